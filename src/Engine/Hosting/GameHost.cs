@@ -1,0 +1,51 @@
+namespace Boutique.Engine.Hosting;
+
+/// <summary>
+/// The loop that drives a scene. The window host and the headless host are two versions of it,
+/// so a test owns every tick exactly as the window does.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    Scene? _scene;
+
+    public Scene Scene => _scene ?? throw new InvalidOperationException("No scene is loaded.");
+    public bool HasScene => _scene != null;
+    public bool QuitRequested { get; private set; }
+    public int FramesRun { get; private set; }
+
+    /// <summary>Called before each frame's tick (input is gathered here).</summary>
+    public event Action<Scene>? BeforeFrame;
+    /// <summary>Called after each frame's tick, before drawing.</summary>
+    public event Action<Scene>? AfterFrame;
+
+    /// <summary>Makes <paramref name="scene"/> current, disposing the one before it.</summary>
+    public virtual void LoadScene(Scene scene)
+    {
+        if (_scene == scene) return;
+        _scene?.Dispose();
+        _scene = scene;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame: input, the scene's tick, then the host's own end of frame.</summary>
+    protected void RunFrame(float delta)
+    {
+        var scene = Scene;
+        BeforeFrame?.Invoke(scene);
+        scene.Tick(delta);
+        AfterFrame?.Invoke(scene);
+        FramesRun++;
+        EndFrame(scene);
+    }
+
+    /// <summary>Drawing and presenting; nothing in the headless host.</summary>
+    protected virtual void EndFrame(Scene scene) { }
+
+    public virtual void Dispose()
+    {
+        _scene?.Dispose();
+        _scene = null;
+        GC.SuppressFinalize(this);
+    }
+}
