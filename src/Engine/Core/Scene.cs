@@ -53,6 +53,16 @@ public sealed class Scene : IDisposable
 
     public T AddSystem<T>(T system) where T : class, ISceneSystem
     {
+        // A replaced system leaves the frame, or both would run.
+        if (_systems.TryGetValue(typeof(T), out var old) && old != system)
+        {
+            _frameStart.RemoveAll(s => s == old);
+            _frameUpdate.RemoveAll(s => s == old);
+            _fixedStep.RemoveAll(s => s == old);
+            _lateFrame.RemoveAll(s => s == old);
+            _lifecycle.RemoveAll(s => s == old);
+        }
+        else if (old == system) return system;
         _systems[typeof(T)] = system;
         if (system is IFrameStartSystem a) Insert(_frameStart, a);
         if (system is IFrameUpdateSystem b) Insert(_frameUpdate, b);

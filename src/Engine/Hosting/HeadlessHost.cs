@@ -1,3 +1,5 @@
+using Boutique.Engine.Input;
+
 namespace Boutique.Engine.Hosting;
 
 /// <summary>Runs a scene with a fixed time step and no window, audio device or native call.</summary>
@@ -7,10 +9,25 @@ public sealed class HeadlessHost : GameHost
     {
         if (frameDelta <= 0) throw new ArgumentOutOfRangeException(nameof(frameDelta));
         FrameDelta = frameDelta;
+        // A scene may replace its input system after loading; give a new one the script too.
+        BeforeFrame += s =>
+        {
+            var input = s.GetSystem<InputSystem>();
+            if (input != null && input.Backend is NullInputBackend) input.Backend = Input;
+        };
         if (scene != null) LoadScene(scene);
     }
 
     public float FrameDelta { get; set; }
+
+    /// <summary>The scripted devices every loaded scene reads.</summary>
+    public ScriptedInputBackend Input { get; } = new();
+
+    public override void LoadScene(Scene scene)
+    {
+        base.LoadScene(scene);
+        InputSystem.Of(scene).Backend = Input;
+    }
 
     public void Step(int frames = 1)
     {
