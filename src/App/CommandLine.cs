@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Boutique.App;
+
+/// <summary>The game's command-line options.</summary>
+public sealed record Options
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Script { get; init; }
+    public bool Help { get; init; }
+}
+
+public sealed class UsageException(string message) : Exception(message);
+
+public static class CommandLine
+{
+    public const string Usage =
+        "Usage: Boutique [options]\n" +
+        "  --data-dir DIR      keep the save and settings in DIR\n" +
+        "  --seed N            seed the game's random numbers\n" +
+        "  --headless          run without a window, on a fixed time step\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot FILE   (window) write the last frame to FILE as PNG\n" +
+        "  --script FILE       play a script of player actions (docs/scripting.md)\n" +
+        "  --help              show this help";
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            // Accept both "--opt value" and "--opt=value".
+            string? inline = null;
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--") && eq > 0) { inline = a[(eq + 1)..]; a = a[..eq]; }
+
+            string Value()
+            {
+                if (inline != null) return inline.Length > 0 ? inline : throw new UsageException($"{a} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--")) throw new UsageException($"{a} needs a value");
+                return args[++i];
+            }
+
+            int Int(int min)
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+                    throw new UsageException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
+                return n;
+            }
+
+            o = a switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--seed" => o with { Seed = Int(int.MinValue) },
+                "--headless" when inline == null => o with { Headless = true },
+                "--frames" => o with { Frames = Int(1) },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--script" => o with { Script = Value() },
+                "--help" or "-h" when inline == null => o with { Help = true },
+                _ => throw new UsageException($"unknown option '{args[i]}'"),
+            };
+        }
+        if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs the window (drop --headless)");
+        return o;
+    }
+}
