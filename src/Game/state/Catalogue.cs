@@ -75,6 +75,6 @@ public sealed class Catalogue
     }
 
     static T Parse<T>(string resource, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info)
-        => JsonSerializer.Deserialize(ContentResources.Read(resource), info)
+        => JsonSerializer.Deserialize(SaveSerializer.StripBom(ContentResources.Read(resource)), info)
            ?? throw new InvalidOperationException($"Content resource '{resource}' is empty.");
 }

@@ -100,13 +100,14 @@ public sealed class GameDataStore
                 : "Part of your save could not be read and was reset. The original file could not be backed up.";
         }
 
-        foreach (var line in Repair.Repair(tree)) Log.Warning($"Save file repaired: {line}");
+        var repairs = Repair.Repair(tree);
+        foreach (var line in repairs) Log.Warning($"Save file repaired: {line}");
         data = tree;
         _loaded = true;
         bool migrated = SaveMigration.Migrate(data);
-        // A salvaged file is rewritten at once: its original is safe in the copy, and a later
-        // load then reads the clean tree instead of salvaging (and copying) again.
-        if (migrated || salvaged) SaveJson();
+        // A salvaged or mended file is rewritten at once (a salvaged one's original is safe in
+        // its copy), so the loads that follow read a clean tree instead of mending it again.
+        if (migrated || salvaged || repairs.Count > 0) SaveJson();
     }
 
     /// <summary>Writes the whole tree, replacing the file.</summary>

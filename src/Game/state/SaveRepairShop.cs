@@ -15,8 +15,8 @@ namespace Boutique.Game.state;
 //  P1 a price record of an unknown product is dropped, and so is a second record of a product;
 //  P2 a negative sale price becomes 0 (not set); the highest price set is at least the sale
 //     price; negative energy used becomes 0;
-//  L1 the licence list has one record per licence: missing ones come from the default tree
-//     (locked), extra ones are dropped;
+//  L1 the licence list has one record per licence: missing ones get the default tree's run and
+//     are locked (except the first licence, which every game owns), extra ones are dropped;
 //  L2 when the licences' runs are negative or do not add up to the product list, every run
 //     takes the default tree's length (ownership is kept);
 //  L3 StorageLevel and ExpansionLevel are held between 0 and the catalogue's count,

@@ -168,6 +168,26 @@ public class GameDataStoreTests
     }
 
     [Fact]
+    public void A_mended_file_is_written_back_so_the_next_load_finds_nothing_to_mend()
+    {
+        using var folder = new TempFolder();
+        var tree = SaveTestKit.DefaultTree();
+        tree.shop[0].ShopLevel = 0;
+        tree.shop[0].boxData[0].ItemCount = 99;
+        folder.WriteSave(SaveTestKit.Json(tree));
+
+        var store = SaveTestKit.Store(folder);
+        store.LoadJson();
+
+        var written = SaveSerializer.Deserialize(folder.ReadSave());
+        Assert.Equal(1, written.shop[0].ShopLevel);
+        Assert.Equal(10, written.shop[0].boxData[0].ItemCount);
+        Assert.Empty(store.Repair.Repair(written));
+        Assert.Null(store.LoadWarning);                 // mending is logged, not shown
+        Assert.Equal([JsonHandler.fileName], folder.Files());
+    }
+
+    [Fact]
     public void Saving_never_fails_on_a_number_json_cannot_hold()
     {
         using var folder = new TempFolder();

@@ -55,6 +55,7 @@ public class SaveFormatTests
     {
         var data = FullTree();
         data.shop[0].boxData[0].boxPosition = new Vector3(0.1f, 1e10f, -2.5f);
+        data.shop[0].storeData.shopCustmizationData.ShopName = "Café & Co's \"Ö\"";
         string json = SaveTestKit.Json(data);
 
         Assert.DoesNotContain('\n', json);
@@ -62,6 +63,7 @@ public class SaveFormatTests
         Assert.Contains("\"customerType\":3", json);                       // OldLady
         Assert.Contains("\"boxPosition\":{\"x\":0.1,\"y\":1E+10,\"z\":-2.5}", json);
         Assert.Contains("\"Name\":\" Beach Hat\"", json);
+        Assert.Contains("\"ShopName\":\"Café & Co's \\\"Ö\\\"\"", json);         // plain UTF-8, quotes escaped
         Assert.DoesNotContain("startBuyTime", json);
     }
 
