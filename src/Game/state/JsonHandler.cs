@@ -1,0 +1,27 @@
+namespace Boutique.Game.state;
+
+/// <summary>File access for the save tree, in the data folder the game chose at start-up.</summary>
+public static class JsonHandler
+{
+    public const string fileName = "GameData.json";
+
+    /// <summary>The application's data folder; set by the game (GameDataManager) before any use.</summary>
+    public static string persistentDataPath { get; set; } = "";
+
+    static SaveFile File => new(persistentDataPath);
+
+    /// <summary>The file's whole text, or the empty text when there is no file.</summary>
+    public static string LoadDataFromJson()
+    {
+        var bytes = File.ReadBytes();
+        return bytes == null ? "" : System.Text.Encoding.UTF8.GetString(SaveSerializer.StripBom(bytes));
+    }
+
+    /// <summary>The text of the default tree shipped with the game.</summary>
+    public static string LoadDataFromDefaultCreatedJson() => ContentResources.ReadText(GameDataStore.DefaultResource);
+
+    /// <summary>Serializes a record of the save tree and replaces the file with it.</summary>
+    public static void saveDataInJson(object data) => File.Write(SaveSerializer.Serialize(data));
+
+    public static bool IsJsonExists() => File.Exists();
+}
