@@ -15,7 +15,7 @@ public sealed class WaitForSeconds(float seconds) : YieldInstruction
     double _until;
     public float Seconds { get; } = seconds;
     internal override void Begin(Scene scene) => _until = scene.Time.TimeAsDouble + Seconds;
-    internal override bool Ready(Scene scene) => scene.Time.TimeAsDouble >= _until - 1e-9;
+    internal override bool Ready(Scene scene) => scene.Time.TimeAsDouble >= _until - 1e-5;
 }
 
 /// <summary>Waits for unscaled time, so it runs on while the game is paused.</summary>
@@ -24,7 +24,7 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
     double _until;
     public float Seconds { get; } = seconds;
     internal override void Begin(Scene scene) => _until = scene.Time.UnscaledTimeAsDouble + Seconds;
-    internal override bool Ready(Scene scene) => scene.Time.UnscaledTimeAsDouble >= _until - 1e-9;
+    internal override bool Ready(Scene scene) => scene.Time.UnscaledTimeAsDouble >= _until - 1e-5;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : YieldInstruction

@@ -8,6 +8,7 @@ public static class Log
     static readonly object Gate = new();
     static readonly HashSet<string> OnceKeys = new();
     static Action<LogLevel, string> _sink = DefaultSink;
+    static readonly AsyncLocal<List<string>?> Captured = new();
 
     public static Action<LogLevel, string> Sink
     {
@@ -35,8 +36,31 @@ public static class Log
         Write(level, message);
     }
 
+    /// <summary>
+    /// Collects what this flow of execution logs (and what it starts) until disposed,
+    /// so parallel tests can read their own lines.
+    /// </summary>
+    public static IDisposable Capture(out List<string> lines)
+    {
+        var previous = Captured.Value;
+        lines = new List<string>();
+        Captured.Value = lines;
+        return new Restore(previous);
+    }
+
+    sealed class Restore(List<string>? previous) : IDisposable
+    {
+        public void Dispose() => Captured.Value = previous;
+    }
+
     static void Write(LogLevel level, string message)
     {
+        var captured = Captured.Value;
+        if (captured != null)
+        {
+            lock (captured) captured.Add(message);
+            return;
+        }
         lock (Gate) _sink(level, message);
     }
 }

@@ -277,7 +277,7 @@ public sealed class Scene : IDisposable
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (go, at) = _delayedDestroys[i];
-            if (Time.TimeAsDouble + 1e-9 < at) continue;
+            if (Time.TimeAsDouble + 1e-5 < at) continue;
             _delayedDestroys.RemoveAt(i);
             Destroy(go);
         }
