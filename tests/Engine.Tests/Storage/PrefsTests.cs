@@ -2,7 +2,6 @@ using Boutique.Engine.Storage;
 
 namespace Boutique.Engine.Tests.Storage;
 
-[Collection("Storage and audio log")]
 public sealed class PrefsTests : IDisposable
 {
     static readonly DateTimeOffset T0 = new(2024, 5, 6, 7, 8, 9, TimeSpan.Zero);
@@ -90,7 +89,7 @@ public sealed class PrefsTests : IDisposable
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath, content);
-        using var log = new LogCapture();
+        using var _ = Log.Capture(out var log);
 
         var p = Open();
 
@@ -100,7 +99,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.True(File.Exists(FilePath));
         Assert.Empty(Open().Keys);
-        Assert.Contains(log.Lines, l => l.Contains("kept aside"));
+        Assert.Contains(log, l => l.Contains("kept aside"));
     }
 
     [Fact]
@@ -109,7 +108,7 @@ public sealed class PrefsTests : IDisposable
         Directory.CreateDirectory(_dir);
         File.WriteAllText(FilePath,
             """{"ints":{"ok":4,"frac":1.5,"text":"7","huge":99999999999},"floats":{"f":2.5,"bad":true},"strings":{"s":"v","n":3},"other":1}""");
-        using var log = new LogCapture();
+        using var _ = Log.Capture(out var log);
 
         var p = Open();
 
@@ -118,7 +117,7 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal("v", p.GetString("s"));
         foreach (var skipped in new[] { "frac", "text", "huge", "bad", "n" })
             Assert.False(p.HasKey(skipped), skipped);
-        Assert.Equal(5, log.Lines.Count(l => l.Contains("unusable value")));
+        Assert.Equal(5, log.Count(l => l.Contains("unusable value")));
         Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
     }
 
