@@ -40,7 +40,10 @@ public static class Dsp
         return p > 1e-9f ? s.Gain(peak / p) : s;
     }
 
-    /// <summary>Exponential decay with time constant <paramref name="seconds"/> after a short linear attack.</summary>
+    /// <summary>
+    /// Exponential decay with time constant <paramref name="seconds"/> after a short linear attack;
+    /// the last few milliseconds fade to zero so a cut-off tail never clicks.
+    /// </summary>
     public static float[] Decay(this float[] s, float seconds, float attack = 0.002f)
     {
         int a = Synth.Frames(attack);
@@ -51,8 +54,11 @@ public static class Dsp
             s[i] *= env;
             if (i >= a) g *= fall;
         }
-        return s;
+        return s.EndFade();
     }
+
+    /// <summary>Fades the last <paramref name="seconds"/> (at most a quarter of the buffer) to zero.</summary>
+    public static float[] EndFade(this float[] s, float seconds = 0.005f) => s.FadeOut(Math.Min(seconds, s.Length / (4f * Rate)));
 
     public static float[] FadeIn(this float[] s, float seconds)
     {
@@ -130,9 +136,18 @@ public static class Dsp
     /// <summary>Gentle saturation that keeps everything inside [-1, 1].</summary>
     public static float[] SoftClip(this float[] s, float drive = 1f)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(s[i] * drive) * norm;
+        float norm = 1f / FastTanh(drive);
+        for (int i = 0; i < s.Length; i++) s[i] = FastTanh(s[i] * drive) * norm;
         return s;
+    }
+
+    // Rational fit of tanh, exact enough for colouring sound and much cheaper.
+    static float FastTanh(float x)
+    {
+        if (x > 3f) return 1f;
+        if (x < -3f) return -1f;
+        float x2 = x * x;
+        return x * (27f + x2) / (27f + 9f * x2);
     }
 
     /// <summary>A feedback echo mixed over the signal (tails past the end are cut).</summary>

@@ -45,17 +45,33 @@ public sealed class Sequencer
         gl *= gain;
         gr *= gain;
         int start = (int)MathF.Round(beat * SecondsPerBeat * Synth.Rate);
-        for (int i = 0; i < mono.Length; i++)
+        int done = 0;
+        while (done < mono.Length)
         {
-            int at = start + i;
-            if (at >= Frames || at < 0)
+            int at = start + done;
+            if (at < 0 || at >= Frames)
             {
-                if (!WrapTails) { if (at >= Frames) break; continue; }
+                if (!WrapTails)
+                {
+                    if (at >= Frames) return;
+                    done = -start; // skip what lies before the start
+                    continue;
+                }
                 at = ((at % Frames) + Frames) % Frames;
             }
-            float v = mono[i];
-            _left[at] += v * gl;
-            _right[at] += v * gr;
+            int n = Math.Min(mono.Length - done, Frames - at);
+            MixRun(mono.AsSpan(done, n), _left.AsSpan(at, n), _right.AsSpan(at, n), gl, gr);
+            done += n;
+        }
+    }
+
+    static void MixRun(ReadOnlySpan<float> src, Span<float> left, Span<float> right, float gl, float gr)
+    {
+        for (int i = 0; i < src.Length; i++)
+        {
+            float v = src[i];
+            left[i] += v * gl;
+            right[i] += v * gr;
         }
     }
 

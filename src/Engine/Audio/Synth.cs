@@ -55,9 +55,14 @@ public static class Synth
         double wc = TwoPi * carrierHz / Rate, wm = wc * ratio;
         double fall = float.IsPositiveInfinity(indexDecay) ? 1 : Math.Exp(-1.0 / (indexDecay * Rate));
         double idx = index;
+        // The modulator runs as a sine recurrence: one multiply-add a sample instead of a second Sin.
+        double k = 2 * Math.Cos(wm), m1 = 0, m2 = -Math.Sin(wm);
         for (int i = 0; i < s.Length; i++)
         {
-            s[i] = (float)Math.Sin(wc * i + idx * Math.Sin(wm * i));
+            s[i] = (float)Math.Sin(wc * i + idx * m1);
+            double m = k * m1 - m2;
+            m2 = m1;
+            m1 = m;
             idx *= fall;
         }
         return s;
@@ -109,7 +114,7 @@ public static class Synth
             s[i] = cur;
             if (++pos == n) pos = 0;
         }
-        return s;
+        return s.EndFade(0.01f);
     }
 
     /// <summary>A sum of decaying sine partials (hz, amplitude, decay seconds): metal, glass, wood.</summary>
@@ -119,13 +124,17 @@ public static class Synth
         foreach (var (hz, amp, decay) in partials)
         {
             double w = TwoPi * hz / Rate, g = amp, fall = Math.Exp(-1.0 / (Math.Max(decay, 1e-4) * Rate));
+            double k = 2 * Math.Cos(w), y1 = 0, y2 = -Math.Sin(w);
             for (int i = 0; i < s.Length && g > 1e-5; i++)
             {
-                s[i] += (float)(g * Math.Sin(w * i));
+                s[i] += (float)(g * y1);
+                double y = k * y1 - y2;
+                y2 = y1;
+                y1 = y;
                 g *= fall;
             }
         }
-        return s;
+        return s.EndFade();
     }
 
     static void RemoveMean(float[] s)
