@@ -41,6 +41,7 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
         set.Add(0x21BA); set.Add(0x21BB);                      // ↺ ↻
         set.Add(0x2212); set.Add(0x221E);                      // − ∞
         set.Add(0x2302); set.Add(0x231A); set.Add(0x2328);     // ⌂ ⌚ ⌨
+        set.Add(0x232B); set.Add(0x2326); set.Add(0x23CE);     // ⌫ ⌦ ⏎
         Range(0x25A0, 0x25CF);                                 // squares, triangles, circles
         foreach (int c in new[] { 0x2600, 0x2601, 0x2602, 0x2605, 0x2606, 0x260E, 0x2615, 0x263A, 0x263C, 0x263E, 0x2660, 0x2663, 0x2665, 0x2666, 0x2699, 0x26A0, 0x26A1, 0x26D4 })
             set.Add(c);                                        // ☀ ★ ☎ ♥ ⚙ ⚠ ⚡ ...

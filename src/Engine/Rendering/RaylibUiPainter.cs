@@ -157,29 +157,34 @@ public sealed class RaylibUiPainter : IUiPainter
     static void DrawFan(List<Vector2> fan, UiRect rect, UiTexture texture, UiColor tint)
     {
         if (fan.Count < 3) return;
-        Rlgl.SetTexture(texture.IsValid ? texture.Id : Raylib.GetShapesTexture().Id);
-        var shapesUv = Raylib.GetShapesTextureRectangle();
         var shapes = Raylib.GetShapesTexture();
-        Rlgl.Begin((int)DrawMode.Triangles);
+        var shapesRec = Raylib.GetShapesTextureRectangle();
+        var white = new Vector2((shapesRec.X + shapesRec.Width * 0.5f) / shapes.Width, (shapesRec.Y + shapesRec.Height * 0.5f) / shapes.Height);
+        // Each triangle goes out as a quad with its last corner doubled: rlgl keeps the texture
+        // only while the draw mode stays the same, and the shapes it batches with are quads.
+        Rlgl.SetTexture(texture.IsValid ? texture.Id : shapes.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
-            foreach (var p in new[] { fan[0], fan[i], fan[i + 1] })
-            {
-                if (texture.IsValid)
-                {
-                    var uv = FillGeometry.UvOf(rect, p);
-                    Rlgl.TexCoord2f(uv.X, texture.FlipY ? 1 - uv.Y : uv.Y);
-                }
-                else
-                {
-                    Rlgl.TexCoord2f((shapesUv.X + shapesUv.Width * 0.5f) / shapes.Width, (shapesUv.Y + shapesUv.Height * 0.5f) / shapes.Height);
-                }
-                Rlgl.Vertex2f(p.X, p.Y);
-            }
+            Vertex(fan[0]);
+            Vertex(fan[i]);
+            Vertex(fan[i + 1]);
+            Vertex(fan[i + 1]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 p)
+        {
+            if (texture.IsValid)
+            {
+                var uv = FillGeometry.UvOf(rect, p);
+                Rlgl.TexCoord2f(uv.X, texture.FlipY ? 1 - uv.Y : uv.Y);
+            }
+            else Rlgl.TexCoord2f(white.X, white.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
     }
 
     public void Text(string text, Vector2 position, float fontSize, UiColor color, FontStyle style)

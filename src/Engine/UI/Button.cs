@@ -160,7 +160,7 @@ public class Button : Panel
         if (IsFocused && FocusFromKeyboard)
         {
             float r = MathF.Min(RadiusFor(ctx) * LayoutScale, Rect.Height * 0.5f);
-            ctx.Border(Rect.Inflate(3 * LayoutScale), r + 3 * LayoutScale, 3 * LayoutScale, ctx.Theme.Focus);
+            ctx.FocusRing(Rect, r, LayoutScale);
         }
     }
 }

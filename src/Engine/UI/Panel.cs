@@ -18,15 +18,6 @@ public class Panel : Widget
     public float ShadowBlur { get; set; } = 18;
     public Vector2 ShadowOffset { get; set; } = new(0, 6);
 
-    /// <summary>Turns on the theme's soft shadow.</summary>
-    public Panel WithShadow(float blur = 18, float offsetY = 6)
-    {
-        ShadowColor = Theme.Default.Shadow;
-        ShadowBlur = blur;
-        ShadowOffset = new Vector2(0, offsetY);
-        return this;
-    }
-
     protected float RadiusFor(UiDrawContext ctx) => CornerRadius ?? ctx.Theme.Radius;
 
     protected override void Draw(UiDrawContext ctx)
@@ -35,5 +26,17 @@ public class Panel : Widget
         if (ShadowColor.A > 0) ctx.Shadow(Rect, r, ShadowBlur * LayoutScale, ShadowOffset * LayoutScale, ShadowColor);
         ctx.RoundedRect(Rect, r, Color ?? ctx.Theme.Surface);
         if (BorderWidth > 0) ctx.Border(Rect, r, BorderWidth * LayoutScale, BorderColor);
+    }
+}
+
+public static class PanelStyling
+{
+    /// <summary>Turns on a soft drop shadow in the theme's shadow colour.</summary>
+    public static T WithShadow<T>(this T panel, float blur = 18, float offsetY = 6) where T : Panel
+    {
+        panel.ShadowColor = Theme.Default.Shadow;
+        panel.ShadowBlur = blur;
+        panel.ShadowOffset = new Vector2(0, offsetY);
+        return panel;
     }
 }

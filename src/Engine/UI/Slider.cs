@@ -102,6 +102,6 @@ public class Slider : Widget
         ctx.Circle(c + new Vector2(0, 2 * s), r + 1 * s, UiColor.Black.WithAlpha(0.16f));
         ctx.Circle(c, r, fillColor);
         ctx.Circle(c, r - 3.5f * s, HandleColor);
-        if (IsFocused && FocusFromKeyboard) ctx.Border(new UiRect(c.X - r - 4 * s, c.Y - r - 4 * s, 2 * (r + 4 * s), 2 * (r + 4 * s)), r + 4 * s, 3 * s, t.Focus);
+        if (IsFocused && FocusFromKeyboard) ctx.FocusRing(new UiRect(c.X - r, c.Y - r, 2 * r, 2 * r), r, s);
     }
 }

@@ -26,7 +26,7 @@ public sealed class Theme
     public UiColor Border { get; init; } = UiColor.Hex("#DCE2EC");
     public UiColor Overlay { get; init; } = UiColor.Hex("#0F172A8C");
     public UiColor Shadow { get; init; } = UiColor.Hex("#1E293B40");
-    public UiColor Focus { get; init; } = UiColor.Hex("#4F7CFFB0");
+    public UiColor Focus { get; init; } = UiColor.Hex("#FF9F1C");
 
     // Text
     public UiColor Text { get; init; } = UiColor.Hex("#1F2A3D");

@@ -100,6 +100,6 @@ public class Toggle : Widget
                 ctx.Line(b, c, 3.5f * s, UiColor.White);
             }
         }
-        if (IsFocused && FocusFromKeyboard) ctx.Border(box.Inflate(3 * s), box.Height / 2, 3 * s, t.Focus);
+        if (IsFocused && FocusFromKeyboard) ctx.FocusRing(box, Style == ToggleStyle.Switch ? box.Height / 2 : 7 * s, s);
     }
 }

@@ -87,6 +87,13 @@ public sealed class UiDrawContext
         }
     }
 
+    /// <summary>Keyboard-focus ring: a white gap and a coloured band around the shape.</summary>
+    public void FocusRing(UiRect r, float radius, float scale = 1)
+    {
+        Border(r.Inflate(2.5f * scale), radius + 2.5f * scale, 2.5f * scale, UiColor.White);
+        Border(r.Inflate(5.5f * scale), radius + 5.5f * scale, 3f * scale, Theme.Focus);
+    }
+
     readonly Stack<UiRect> _clips = new();
 
     /// <summary>Current clip in reference units; null when nothing clips.</summary>

@@ -170,7 +170,10 @@ public sealed partial class UiSystem
         }
         int i = Focused == null ? -1 : order.IndexOf(Focused);
         int next = i < 0 ? (backwards ? order.Count - 1 : 0) : (i + (backwards ? -1 : 1) + order.Count) % order.Count;
-        SetFocus(order[next], fromKeyboard: true);
+        var target = order[next];
+        SetFocus(target, fromKeyboard: true);
+        for (var list = target.Parent?.AncestorOrSelf<ScrollList>(); list != null; list = list.Parent?.AncestorOrSelf<ScrollList>())
+            list.ScrollIntoView(target);
     }
 
     void ProcessKeys(UiInput input)
