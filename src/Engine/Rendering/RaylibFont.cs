@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Numerics;
+using Boutique.Engine.UI;
+using Raylib_cs;
+
+namespace Boutique.Engine.Rendering;
+
+/// <summary>
+/// The UI's TTF fonts (regular and bold): the system sans font found through fontconfig, loaded
+/// with the glyphs the game uses, or raylib's built-in font when none can be loaded.
+/// Needs an open window.
+/// </summary>
+public sealed class RaylibFont : ITextMeasurer, IDisposable
+{
+    /// <summary>Atlas sizes; text draws from the smallest atlas at least as large, so small text stays crisp.</summary>
+    static readonly int[] DefaultAtlasSizes = { 24, 40, 64 };
+
+    readonly List<Font> _regular = new(), _bold = new();
+    bool _boldOwned, _disposed;
+
+    RaylibFont() { }
+
+    public string? RegularPath { get; private set; }
+    public string? BoldPath { get; private set; }
+    /// <summary>True when no TTF loaded and raylib's built-in font is used.</summary>
+    public bool IsFallback { get; private set; }
+
+    /// <summary>Code points loaded: ASCII, Latin-1, typographic punctuation, €, arrows and the symbols the UI uses.</summary>
+    public static int[] Codepoints { get; } = BuildCodepoints();
+
+    static int[] BuildCodepoints()
+    {
+        var set = new SortedSet<int>();
+        void Range(int a, int b) { for (int c = a; c <= b; c++) set.Add(c); }
+        Range(32, 126);
+        Range(160, 255);
+        Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
+        Range(0x2030, 0x203A);
+        set.Add(0x20AC); set.Add(0x20B9); set.Add(0x2122);   // € ₹ ™
+        Range(0x2190, 0x2199);                                 // arrows
+        set.Add(0x21BA); set.Add(0x21BB);                      // ↺ ↻
+        set.Add(0x2212); set.Add(0x221E);                      // − ∞
+        set.Add(0x2302); set.Add(0x231A); set.Add(0x2328);     // ⌂ ⌚ ⌨
+        set.Add(0x232B); set.Add(0x2326); set.Add(0x23CE);     // ⌫ ⌦ ⏎
+        Range(0x25A0, 0x25CF);                                 // squares, triangles, circles
+        foreach (int c in new[] { 0x2600, 0x2601, 0x2602, 0x2605, 0x2606, 0x260E, 0x2615, 0x263A, 0x263C, 0x263E, 0x2660, 0x2663, 0x2665, 0x2666, 0x2699, 0x26A0, 0x26A1, 0x26D4 })
+            set.Add(c);                                        // ☀ ★ ☎ ♥ ⚙ ⚠ ⚡ ...
+        Range(0x2700, 0x27BF);                                 // dingbats: ✓ ✕ ✉ ✿ ❄ ❤ ➕ ...
+        return set.ToArray();
+    }
+
+    /// <summary>Loads the system sans font (regular and bold), falling back to raylib's font.</summary>
+    public static RaylibFont Load(IReadOnlyList<int>? atlasSizes = null)
+    {
+        var f = new RaylibFont();
+        var sizes = atlasSizes ?? DefaultAtlasSizes;
+        f.RegularPath = FindSystemFont("sans-serif");
+        f.BoldPath = FindSystemFont("sans-serif:bold");
+        if (!f.LoadInto(f._regular, f.RegularPath, sizes))
+        {
+            Log.Warning(f.RegularPath == null ? "No system sans font found; using the built-in font."
+                : $"Could not load '{f.RegularPath}'; using the built-in font.");
+            f.IsFallback = true;
+            f._regular.Add(Raylib.GetFontDefault());
+        }
+        if (!f.IsFallback && f.BoldPath != f.RegularPath && f.LoadInto(f._bold, f.BoldPath, sizes)) f._boldOwned = true;
+        else f._bold.AddRange(f._regular);
+        return f;
+    }
+
+    bool LoadInto(List<Font> list, string? path, IReadOnlyList<int> sizes)
+    {
+        if (path == null || !File.Exists(path)) return false;
+        var defaultId = Raylib.GetFontDefault().Texture.Id;
+        foreach (int size in sizes.Order())
+        {
+            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == defaultId || font.GlyphCount == 0)
+            {
+                foreach (var loaded in list) Raylib.UnloadFont(loaded);
+                list.Clear();
+                return false;
+            }
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            list.Add(font);
+        }
+        return list.Count > 0;
+    }
+
+    /// <summary>Path of the font fontconfig picks for <paramref name="pattern"/>, or null.</summary>
+    public static string? FindSystemFont(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var output = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) return null;
+            return p.ExitCode == 0 && output.Length > 0 && File.Exists(output) ? output : null;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    Font Pick(float size, FontStyle style)
+    {
+        var list = style == FontStyle.Bold ? _bold : _regular;
+        foreach (var f in list)
+            if (f.BaseSize >= size * 0.95f) return f;
+        return list[^1];
+    }
+
+    float Spacing(Font f, float size) => IsFallback ? size / 10f : 0f;
+
+    public Vector2 Measure(string text, float fontSize, FontStyle style = FontStyle.Regular)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0) return new Vector2(0, fontSize);
+        var f = Pick(fontSize, style);
+        return Raylib.MeasureTextEx(f, text, fontSize, Spacing(f, fontSize));
+    }
+
+    public void Draw(string text, Vector2 position, float fontSize, Color color, FontStyle style = FontStyle.Regular)
+    {
+        var f = Pick(fontSize, style);
+        Raylib.DrawTextEx(f, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, Spacing(f, fontSize), color);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!IsFallback)
+            foreach (var f in _regular) Raylib.UnloadFont(f);
+        if (_boldOwned)
+            foreach (var f in _bold) Raylib.UnloadFont(f);
+        _regular.Clear();
+        _bold.Clear();
+    }
+}
