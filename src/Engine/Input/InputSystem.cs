@@ -44,6 +44,12 @@ public sealed class InputSystem : IFrameStartSystem
 
     public VirtualButton Button(string action) => Actions.Get(action);
 
+    /// <summary>
+    /// Raised after the devices are read and before the action map runs, so the UI can claim
+    /// the pointer or keyboard for this very frame.
+    /// </summary>
+    public event Action<Scene, InputState>? Polled;
+
     public void FrameStart(Scene scene)
     {
         State.BeginFrame();
@@ -56,6 +62,7 @@ public sealed class InputSystem : IFrameStartSystem
             Log.Once("input-poll-" + _backend.GetType().Name, LogLevel.Error, $"Reading input failed: {ex.Message}");
             State.ReleaseAll();
         }
+        Polled?.Invoke(scene, State);
         Actions.Update(State, scene.Time.UnscaledDeltaTime);
     }
 }
