@@ -59,8 +59,9 @@ public sealed class CharacterController : Collider
         var horizontal = new Vector3(motion.X, 0, motion.Z);
         bool step = StepOffset > 0 && motion.Y <= 0 && horizontal.LengthSquared() > 1e-12f;
 
-        var c = Pass(world, c0, horizontal, motion.Y, step ? StepOffset : 0, r, half, out var flags, out bool grounded, out bool steep);
-        if (step && steep && c.Y > c0.Y + 1e-3f)
+        var c = Pass(world, c0, horizontal, motion.Y, step ? StepOffset : 0, r, half, out var flags, out bool grounded, out float landedOn);
+        // Raised by the step, the capsule may come down on the edge of something taller than a step.
+        if (landedOn > c0.Y - half - r + StepOffset + 1e-3f)
             c = Pass(world, c0, horizontal, motion.Y, 0, r, half, out flags, out grounded, out _);
 
         Transform.Position = c - offset;
@@ -84,39 +85,60 @@ public sealed class CharacterController : Collider
 
     float WalkableCos => MathF.Cos(Math.Clamp(SlopeLimit, 0, 90) * MathEx.Deg2Rad) - 1e-4f;
 
-    /// <summary>Lift by the step height, slide sideways, then settle down again.</summary>
+    /// <summary>
+    /// Lift by the step height, slide sideways, drop straight back by what was lifted, then fall.
+    /// The straight drop lets the capsule come to rest on a step's edge and roll over it as it
+    /// walks on, where sliding would pull it back off.
+    /// </summary>
     Vector3 Pass(PhysicsWorld world, Vector3 c, Vector3 horizontal, float vertical, float step, float r, float half,
-        out CollisionFlags flags, out bool grounded, out bool steepLanding)
+        out CollisionFlags flags, out bool grounded, out float landedOn)
     {
         _hits.Clear();
+        landedOn = float.NegativeInfinity;
         flags = CollisionFlags.None;
         grounded = false;
-        steepLanding = false;
         float stepped = 0;
         float up = MathF.Max(vertical, 0) + step;
         if (up > 0)
         {
             float before = c.Y;
-            c = Slide(world, c, Vector3.UnitY * up, false, r, half, ref flags, ref grounded, out _);
+            c = Slide(world, c, Vector3.UnitY * up, false, r, half, ref flags, ref grounded);
             stepped = Math.Clamp(c.Y - before, 0, step);
         }
-        c = Slide(world, c, horizontal, true, r, half, ref flags, ref grounded, out _);
-        float down = MathF.Max(-vertical, 0) + stepped;
-        if (down > 0)
-        {
-            c = Slide(world, c, -Vector3.UnitY * down, false, r, half, ref flags, ref grounded, out var last);
-            steepLanding = stepped > 0 && last is { } l && l.Normal.Y < WalkableCos;
-        }
+        c = Slide(world, c, horizontal, true, r, half, ref flags, ref grounded);
+        bool landed = false;
+        if (stepped > 0) c = Drop(world, c, stepped, r, half, ref flags, ref grounded, out landed, out landedOn);
+        float fall = MathF.Max(-vertical, 0);
+        if (!landed && fall > 0) c = Slide(world, c, -Vector3.UnitY * fall, false, r, half, ref flags, ref grounded);
         if (!grounded && world.SweepSolid(c, r, half, -Vector3.UnitY, SkinWidth * 2 + 0.01f, CollisionMask, this, out var probe))
             grounded = probe.Normal.Y >= WalkableCos;
         return c;
     }
 
-    Vector3 Slide(PhysicsWorld world, Vector3 c, Vector3 motion, bool sideways, float r, float half,
-        ref CollisionFlags flags, ref bool grounded, out PhysicsWorld.SolidHit? last)
+    Vector3 Drop(PhysicsWorld world, Vector3 c, float distance, float r, float half,
+        ref CollisionFlags flags, ref bool grounded, out bool landed, out float landedOn)
     {
-        last = null;
-        float walkable = WalkableCos;
+        float skin = MathF.Max(SkinWidth, 1e-4f);
+        landed = world.SweepSolid(c, r, half, -Vector3.UnitY, distance + skin, CollisionMask, this, out var hit);
+        landedOn = landed ? hit.Point.Y : float.NegativeInfinity;
+        if (!landed) return c - new Vector3(0, distance, 0);
+        float back = skin / MathF.Max(hit.Normal.Y, 0.05f);
+        c.Y -= Math.Clamp(hit.Distance - back, 0, distance);
+        Record(hit, -Vector3.UnitY, ref flags, ref grounded);
+        return c;
+    }
+
+    void Record(in PhysicsWorld.SolidHit hit, Vector3 dir, ref CollisionFlags flags, ref bool grounded)
+    {
+        if (hit.Normal.Y >= WalkableCos) { flags |= CollisionFlags.Below; grounded = true; }
+        else if (hit.Normal.Y <= -0.1f) flags |= CollisionFlags.Above;
+        else flags |= CollisionFlags.Sides;
+        _hits.Add(new ControllerHit(hit.Collider, hit.Point, hit.Normal, dir));
+    }
+
+    Vector3 Slide(PhysicsWorld world, Vector3 c, Vector3 motion, bool sideways, float r, float half,
+        ref CollisionFlags flags, ref bool grounded)
+    {
         float skin = MathF.Max(SkinWidth, 1e-4f);
         for (int iter = 0; iter < 5; iter++)
         {
@@ -128,7 +150,6 @@ public sealed class CharacterController : Collider
                 c += motion;
                 break;
             }
-            last = hit;
             // Stop a skin short of the surface, measured along its normal.
             float into = -Vector3.Dot(dir, hit.Normal);
             float back = skin / MathF.Max(into, 0.05f);
@@ -136,14 +157,12 @@ public sealed class CharacterController : Collider
             c += dir * travel;
             motion -= dir * travel;
 
-            if (hit.Normal.Y >= walkable) { flags |= CollisionFlags.Below; grounded = true; }
-            else if (hit.Normal.Y <= -0.1f) flags |= CollisionFlags.Above;
-            else flags |= CollisionFlags.Sides;
-            _hits.Add(new ControllerHit(hit.Collider, hit.Point, hit.Normal, dir));
+            Record(hit, dir, ref flags, ref grounded);
 
-            // Walls and steep slopes block sideways motion without lifting the capsule.
+            // Sideways, everything blocks like a wall: height is only gained by stepping, so
+            // edges above the step offset cannot be climbed by sliding up their rounded contact.
             var n = hit.Normal;
-            if (sideways && n.Y < walkable)
+            if (sideways)
             {
                 var flat = new Vector3(n.X, 0, n.Z);
                 if (flat.LengthSquared() > 1e-8f) n = Vector3.Normalize(flat);

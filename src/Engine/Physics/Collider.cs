@@ -57,6 +57,12 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// Rebuilds the shape on the next step or query. Needed only when a collider on a child of a
+    /// body was moved relative to the body (an opening lid); sizes, scale and flags are noticed.
+    /// </summary>
+    public void Refresh() => Invalidate();
+
     internal virtual bool IsController => false;
 
     /// <summary>The shape in the collider's own frame (centre offset excluded), sized for <paramref name="scale"/>.</summary>

@@ -59,6 +59,13 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
     /// </summary>
     public bool AutoSyncTransforms { get; set; } = true;
 
+    /// <summary>Bodies at rest for about a second fall asleep and cost nearly nothing until touched.</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
     /// <summary>A kinematic body further than this from its transform jumps instead of sweeping there.</summary>
     public float MaxKinematicDrive { get; set; } = 2f;
 

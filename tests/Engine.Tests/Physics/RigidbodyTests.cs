@@ -90,6 +90,46 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void HeldKinematicItemCanBeReleasedAndThrown()
+    {
+        using var kit = new PhysicsKit();
+        kit.Floor();
+        var item = kit.DynamicBox("Shirt", new Vector3(0, 1.5f, 0), new Vector3(0.3f, 0.1f, 0.3f), mass: 0.5f);
+        item.IsKinematic = true;
+        for (int i = 0; i < 30; i++)
+        {
+            item.MovePosition(new Vector3(0, 1.5f, -i * 0.02f)); // carried in front of the player
+            kit.Host.Step();
+        }
+        Assert.Equal(1.5f, item.Transform.Position.Y, 4);
+
+        item.IsKinematic = false;
+        item.Velocity = new Vector3(0, 2, -4);
+        kit.Host.StepSeconds(3f);
+
+        var p = item.Transform.Position;
+        Assert.InRange(p.Y, 0.03f, 0.08f);
+        Assert.True(p.Z < -1.5f, $"landed at {p}");
+    }
+
+    [Fact]
+    public void ChildColliderMovedInsideItsBodyIsPickedUpAfterRefresh()
+    {
+        using var kit = new PhysicsKit();
+        var root = kit.Object("Box", Vector3.Zero);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        var lid = kit.Box("Lid", Vector3.Zero, new Vector3(1, 0.1f, 1), parent: root.Transform);
+        kit.Host.Step();
+
+        lid.Transform.LocalPosition = new Vector3(0, 2, 0);
+        lid.Refresh();
+
+        Assert.True(kit.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10, LayerMask.All, false, out var hit));
+        Assert.Equal(2.05f, hit.Point.Y, 3);
+    }
+
+    [Fact]
     public void CompoundBodyWithOffsetChildColliderFallsFlatAroundItsCentreOfMass()
     {
         using var kit = new PhysicsKit();
