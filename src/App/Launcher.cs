@@ -1,0 +1,96 @@
+using Boutique.Engine;
+using Boutique.Engine.Hosting;
+using Boutique.Engine.Scripting;
+using Boutique.Engine.Storage;
+
+namespace Boutique.App;
+
+/// <summary>Start-up: options, data folder, script, host, scene; and the exit code.</summary>
+public static class Launcher
+{
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitDataDir = 3;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        Options options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException ex)
+        {
+            stderr.WriteLine($"boutique: {ex.Message}");
+            stderr.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        var dataDir = AppPaths.ResolveDataDir(options.DataDir);
+        if (AppPaths.EnsureWritable(dataDir) is { } dirError)
+        {
+            stderr.WriteLine($"boutique: {dirError}");
+            return ExitDataDir;
+        }
+
+        List<ScriptCommand>? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = PlayScript.Parse(File.ReadAllText(options.Script));
+            }
+            catch (ScriptException ex)
+            {
+                stderr.WriteLine($"{options.Script}:{ex.Line}: {ex.Message[(ex.Message.IndexOf(':') + 2)..]}");
+                return ExitUsage;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"boutique: cannot read script '{options.Script}': {ex.Message}");
+                return ExitUsage;
+            }
+        }
+
+        var session = new SessionOptions(dataDir, options.Seed, options.Headless);
+        try
+        {
+            return options.Headless
+                ? RunHeadless(session, options, script, stdout, stderr)
+                : WindowRun.Run(session, options, script, stdout, stderr);
+        }
+        catch (HostUnavailableException ex)
+        {
+            stderr.WriteLine($"boutique: {ex.Message}");
+            return ExitFailure;
+        }
+    }
+
+    static int RunHeadless(SessionOptions session, Options options, List<ScriptCommand>? script, TextWriter stdout, TextWriter stderr)
+    {
+        using var host = new HeadlessHost();
+        var game = GameBoot.Start(host, session);
+        var player = new ScriptPlayer(host, game, script, options.Script, takeScreenshot: null);
+        // Headless with neither a frame limit nor a script would run for ever; one frame proves start-up.
+        int frames = options.Frames ?? (script == null ? 1 : int.MaxValue);
+        for (int i = 0; i < frames && !host.QuitRequested && !player.Failed; i++)
+        {
+            if (script != null && player.Finished) break;
+            host.Step();
+        }
+        game.Shutdown();
+        if (player.Failed)
+        {
+            stderr.WriteLine(player.Error);
+            return ExitFailure;
+        }
+        stdout.WriteLine($"ran {host.FramesRun} frames headless");
+        return ExitOk;
+    }
+}
+
+/// <summary>Raised when a host cannot start here (no display, for instance).</summary>
+public sealed class HostUnavailableException(string message) : Exception(message);
