@@ -1,0 +1,189 @@
+using System.Numerics;
+using Boutique.Engine.Rendering;
+using Raylib_cs;
+
+namespace Boutique.Engine.Hosting;
+
+/// <summary>Thrown before any native call when there is no display to open a window on.</summary>
+public sealed class NoDisplayException(string message) : Exception(message);
+
+/// <summary>Window settings fixed when the window opens.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Boutique";
+    public int TargetFps { get; init; } = 60;
+    public bool Msaa { get; init; } = true;
+    public bool Resizable { get; init; } = true;
+    /// <summary>Longest frame step fed to the scene, so a stall does not fling objects.</summary>
+    public float MaxFrameDelta { get; init; } = 0.1f;
+}
+
+/// <summary>
+/// The desktop host: a raylib window, the real frame clock and the draw of each frame (sky, 3D
+/// pass, then the <see cref="Draw2D"/> hooks, then any requested screenshot).
+/// </summary>
+public sealed class WindowHost : GameHost
+{
+    string? _screenshotPath;
+    int _targetFps;
+    Vector2 _windowedSize;
+    bool _closed;
+
+    /// <summary>Checks for a display, then opens the window. Throws <see cref="NoDisplayException"/> without one.</summary>
+    public WindowHost(WindowOptions? options = null)
+    {
+        Options = options ?? new WindowOptions();
+        // raylib kills the process when it cannot reach a display, so ask first.
+        var problem = FindDisplayProblem(Environment.GetEnvironmentVariable);
+        if (problem != null) throw new NoDisplayException(problem);
+
+        var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("The window could not be opened (no usable display or OpenGL 3.3).");
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            TargetFps = Options.TargetFps;
+            Renderer = new RaylibRenderer();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Null when a window can be opened, else why not (for the app to print).</summary>
+    public static string? FindDisplayProblem(Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"))) return null;
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        return "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. Start the game from a desktop session, or under Xvfb (Xvfb :99 & export DISPLAY=:99).";
+    }
+
+    public WindowOptions Options { get; }
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>UI and other overlays, drawn in screen pixels after the 3D pass, in the order added.</summary>
+    public event Action<Scene>? Draw2D;
+    /// <summary>Raised after a requested screenshot is written (path, success).</summary>
+    public event Action<string, bool>? ScreenshotWritten;
+    /// <summary>Raised while the GL context still lives, before the window closes: free GPU resources here.</summary>
+    public event Action? Closing;
+    /// <summary>Raised when mouse capture turns on or off (the input side ignores that frame's mouse delta).</summary>
+    public event Action<bool>? MouseCaptureChanged;
+
+    public int TargetFps
+    {
+        get => _targetFps;
+        set
+        {
+            _targetFps = Math.Max(0, value);
+            Raylib.SetTargetFPS(_targetFps);
+        }
+    }
+
+    public bool MouseCaptured { get; private set; }
+    /// <summary>Frame number (<see cref="GameHost.FramesRun"/>) of the last capture change.</summary>
+    public int MouseCaptureChangedFrame { get; private set; } = -1;
+    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+    public int RenderWidth => Raylib.GetRenderWidth();
+    public int RenderHeight => Raylib.GetRenderHeight();
+    public int Fps => Raylib.GetFPS();
+
+    /// <summary>Hides and locks the cursor for mouse look, or frees it.</summary>
+    public void CaptureMouse(bool capture)
+    {
+        if (capture == MouseCaptured) return;
+        if (capture) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        MouseCaptured = capture;
+        MouseCaptureChangedFrame = FramesRun;
+        MouseCaptureChanged?.Invoke(capture);
+    }
+
+    /// <summary>Writes the next drawn frame, 2D layer included, to <paramref name="path"/> as PNG.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
+
+    public void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            if (_windowedSize.X > 0) Raylib.SetWindowSize((int)_windowedSize.X, (int)_windowedSize.Y);
+        }
+    }
+
+    /// <summary>Runs frames until the window is closed, <see cref="GameHost.Quit"/> is called, or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        int ran = 0;
+        while (!QuitRequested && (maxFrames == null || ran < maxFrames))
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                Quit();
+                break;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && MouseCaptured) CaptureMouse(false);
+            float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, Options.MaxFrameDelta);
+            if (HasScene)
+            {
+                RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
+                RunFrame(delta);
+            }
+            else
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Raylib.EndDrawing();
+            }
+            ran++;
+        }
+    }
+
+    protected override void EndFrame(Scene scene)
+    {
+        Raylib.BeginDrawing();
+        Renderer.DrawScene(scene, RenderWidth, RenderHeight);
+        Draw2D?.Invoke(scene);
+        if (_screenshotPath != null)
+        {
+            var path = _screenshotPath;
+            _screenshotPath = null;
+            bool ok = RaylibRenderer.SaveScreenshot(path);
+            if (!ok) Log.Warning($"Screenshot could not be written to {path}.");
+            ScreenshotWritten?.Invoke(path, ok);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public override void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        try
+        {
+            base.Dispose();
+            Closing?.Invoke();
+        }
+        finally
+        {
+            Renderer.Dispose();
+            if (MouseCaptured) Raylib.EnableCursor();
+            Raylib.CloseWindow();
+        }
+    }
+}

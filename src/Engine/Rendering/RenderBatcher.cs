@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Boutique.Engine.Rendering;
+
+/// <summary>
+/// Turns the scene's renderers into draw work for one camera: culls what is out of view, groups
+/// opaque instances by mesh and shading (one draw call per group), sorts blended objects back
+/// to front, and adds outline shells and labels. Pure maths, so it runs and is tested headless.
+/// </summary>
+public sealed class RenderBatcher
+{
+    readonly Dictionary<RenderGroupKey, RenderGroup> _opaque = new();
+    readonly Dictionary<RenderGroupKey, RenderGroup> _outlines = new();
+    readonly RenderFrame _frame = new();
+    static readonly Comparison<TransparentItem> BackToFront = (a, b) =>
+    {
+        int c = b.DistanceSquared.CompareTo(a.DistanceSquared);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
+
+    /// <summary>Alpha of see-through (placing preview) objects.</summary>
+    public float SeeThroughAlpha { get; set; } = 0.45f;
+    /// <summary>Thickness of outline shells in metres.</summary>
+    public float OutlineWidth { get; set; } = 0.018f;
+    public bool FrustumCulling { get; set; } = true;
+
+    /// <summary>Builds the frame; the returned object is reused by the next call.</summary>
+    public RenderFrame Build(RenderWorld world, Camera camera, float aspect)
+    {
+        var f = _frame;
+        foreach (var g in f.OpaqueList) g.Clear();
+        foreach (var g in f.OutlineList) g.Clear();
+        f.OpaqueList.Clear();
+        f.OutlineList.Clear();
+        f.TransparentList.Clear();
+        f.LabelList.Clear();
+        f.CulledCount = 0;
+
+        f.Camera = camera;
+        var camPos = camera.Transform.Position;
+        var camRot = camera.Transform.Rotation;
+        f.CameraPosition = camPos;
+        f.View = camera.ViewMatrix;
+        f.Projection = camera.ProjectionMatrix(aspect);
+        var frustum = new Frustum(f.View * f.Projection);
+        int mask = camera.CullingMask;
+
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (!r.Visible || mesh == null || mesh.TriangleCount == 0) continue;
+            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            var m = r.Transform.LocalToWorld;
+            var center = Vector3.Transform(mesh.Bounds.Center, m);
+            if (FrustumCulling && !frustum.Intersects(center, mesh.BoundingRadius * MaxScale(m)))
+            {
+                f.CulledCount++;
+                continue;
+            }
+
+            var material = r.Material;
+            var color = r.FinalColor;
+            if (r.SeeThrough) color = color with { A = MathF.Min(color.A, SeeThroughAlpha) };
+            bool mirrored = m.GetDeterminant() < 0;
+            var key = new RenderGroupKey(mesh.SharedId, material.Unlit, material.TextureId ?? 0, mirrored);
+            var packed = InstancePacking.Pack(m, color);
+            if (material.Transparent || r.SeeThrough || color.A < 0.999f)
+                f.TransparentList.Add(new TransparentItem(r, key, mesh, packed, Vector3.DistanceSquared(center, camPos), f.TransparentList.Count));
+            else
+                GroupFor(_opaque, f.OpaqueList, key, mesh).Add(r, packed);
+
+            if (r.Outline)
+            {
+                var okey = new RenderGroupKey(mesh.SharedId, true, 0, mirrored);
+                GroupFor(_outlines, f.OutlineList, okey, mesh).Add(r, InstancePacking.Pack(OutlineMatrix(mesh, m, OutlineWidth), r.OutlineColor with { A = 1 }));
+            }
+        }
+        f.TransparentList.Sort(BackToFront);
+
+        var camRight = Vector3.Transform(Vector3.UnitX, camRot);
+        var camUp = Vector3.Transform(Vector3.UnitY, camRot);
+        foreach (var label in world.Labels)
+        {
+            if (!label.Visible || string.IsNullOrEmpty(label.Text) || label.Size <= 0) continue;
+            if ((mask & (1 << label.GameObject.Layer)) == 0) continue;
+            var t = label.Transform;
+            var p = t.Position;
+            float d2 = Vector3.DistanceSquared(p, camPos);
+            if (d2 > label.MaxDistance * label.MaxDistance) continue;
+            if (FrustumCulling && !frustum.Intersects(p, label.Size * (label.Text.Length + 1))) continue;
+            f.LabelList.Add(label.Billboard
+                ? new LabelItem(label, p, camRight, camUp, d2)
+                : new LabelItem(label, p, t.Right, t.Up, d2));
+        }
+        return f;
+    }
+
+    static RenderGroup GroupFor(Dictionary<RenderGroupKey, RenderGroup> groups, List<RenderGroup> active, RenderGroupKey key, MeshData mesh)
+    {
+        if (!groups.TryGetValue(key, out var g)) groups[key] = g = new RenderGroup(key, mesh);
+        if (g.Count == 0) active.Add(g);
+        return g;
+    }
+
+    /// <summary>Largest axis scale of a transform.</summary>
+    public static float MaxScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    /// <summary>
+    /// The shell for the inverted-hull outline: the mesh grown about its bounds' centre so that
+    /// each face moves out by about <paramref name="width"/> metres, whatever the object's size.
+    /// </summary>
+    public static Matrix4x4 OutlineMatrix(MeshData mesh, in Matrix4x4 world, float width)
+    {
+        var size = mesh.Bounds.Size;
+        var scale = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        var worldSize = Vector3.Max(size * scale, new Vector3(0.01f));
+        var grow = Vector3.One + new Vector3(2 * width) / worldSize;
+        var c = mesh.Bounds.Center;
+        return Matrix4x4.CreateTranslation(-c) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(c) * world;
+    }
+}
