@@ -2,6 +2,7 @@ using Boutique.Engine;
 using Boutique.Engine.Hosting;
 using Boutique.Engine.Scripting;
 using Boutique.Engine.Storage;
+using Boutique.Game;
 
 namespace Boutique.App;
 

@@ -1,6 +1,9 @@
 using Boutique.Engine.Audio;
 using Boutique.Engine.Hosting;
+using Boutique.Engine.Input;
+using Boutique.Engine.Rendering;
 using Boutique.Engine.Scripting;
+using Boutique.Engine.UI;
 using Boutique.Game;
 
 namespace Boutique.App;
@@ -15,14 +18,20 @@ static class WindowRun
             throw new HostUnavailableException(problem);
 
         using var host = new WindowHost();
+        var font = RaylibFont.Load();
+        var painter = new RaylibUiPainter(font);
+        host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
+        host.Closing += font.Dispose;
         using var audio = new RaylibAudioBackend();
+
         var game = GameBoot.Start(host, session, new GamePlatform
         {
             Audio = audio,
+            Input = new RaylibInputBackend(),
             ScreenSize = () => (host.RenderWidth, host.RenderHeight),
-            CaptureMouse = host.CaptureMouse,
-            AttachDraw2D = draw => host.Draw2D += draw,
         });
+        UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
+        host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
         var player = new ScriptPlayer(host, game, script, options.Script, host.RequestScreenshot);
 
         bool screenshotOk = true;
@@ -31,14 +40,10 @@ static class WindowRun
             if (ok) stdout.WriteLine($"screenshot written: {path}");
             else { screenshotOk = false; stderr.WriteLine($"boutique: could not write screenshot '{path}'"); }
         };
-        if (options.Screenshot != null)
+        if (options.Screenshot is { } shot && options.Frames is int frames)
         {
-            // The last frame: the one before the frame limit, or one more frame once the game ends.
-            int? shotAt = options.Frames is int n ? n - 1 : null;
-            host.BeforeFrame += _ =>
-            {
-                if (shotAt is int f && host.FramesRun == f) host.RequestScreenshot(options.Screenshot);
-            };
+            // The last frame of the run.
+            host.BeforeFrame += _ => { if (host.FramesRun == frames - 1) host.RequestScreenshot(shot); };
         }
 
         host.Run(options.Frames);

@@ -15,9 +15,8 @@ public sealed record SessionOptions(string DataDir, int? Seed = null, bool Headl
 public sealed class GamePlatform
 {
     public IAudioBackend? Audio { get; init; }
+    public IInputBackend? Input { get; init; }
     public Func<(int Width, int Height)>? ScreenSize { get; init; }
-    public Action<bool>? CaptureMouse { get; init; }
-    public Action<Action<Scene>>? AttachDraw2D { get; init; }
 }
 
 /// <summary>A started game: its scene and the pieces the app and the scripts talk to.</summary>
@@ -56,6 +55,7 @@ public static class GameBoot
         scene.AddSystem(new PrefsSystem(prefs));
 
         var input = InputSystem.Of(scene);
+        if (platform.Input != null) input.Backend = platform.Input;
         input.Actions.Deserialize(prefs.GetString(BindingsKey, ""));
         input.Actions.Changed += () => prefs.SetString(BindingsKey, input.Actions.Serialize());
 

@@ -74,7 +74,6 @@ public sealed class WindowHost : GameHost
     /// <summary>Raised while the GL context still lives, before the window closes: free GPU resources here.</summary>
     public event Action? Closing;
     /// <summary>Raised when mouse capture turns on or off (the input side ignores that frame's mouse delta).</summary>
-    public event Action<bool>? MouseCaptureChanged;
 
     public int TargetFps
     {
@@ -86,24 +85,11 @@ public sealed class WindowHost : GameHost
         }
     }
 
-    public bool MouseCaptured { get; private set; }
-    /// <summary>Frame number (<see cref="GameHost.FramesRun"/>) of the last capture change.</summary>
-    public int MouseCaptureChangedFrame { get; private set; } = -1;
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
     public int RenderWidth => Raylib.GetRenderWidth();
     public int RenderHeight => Raylib.GetRenderHeight();
     public int Fps => Raylib.GetFPS();
 
-    /// <summary>Hides and locks the cursor for mouse look, or frees it.</summary>
-    public void CaptureMouse(bool capture)
-    {
-        if (capture == MouseCaptured) return;
-        if (capture) Raylib.DisableCursor();
-        else Raylib.EnableCursor();
-        MouseCaptured = capture;
-        MouseCaptureChangedFrame = FramesRun;
-        MouseCaptureChanged?.Invoke(capture);
-    }
 
     /// <summary>Writes the next drawn frame, 2D layer included, to <paramref name="path"/> as PNG.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = Path.GetFullPath(path);
@@ -126,6 +112,17 @@ public sealed class WindowHost : GameHost
 
     /// <summary>Runs frames until the window is closed, <see cref="GameHost.Quit"/> is called, or <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames = null)
+        => RunFrames(maxFrames);
+
+    /// <summary>One more frame after the loop ended (a last screenshot on the way out).</summary>
+    public void RunOneMoreFrame()
+    {
+        if (_closed || !HasScene) return;
+        RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
+        RunFrame(1f / Math.Max(TargetFps, 1));
+    }
+
+    void RunFrames(int? maxFrames)
     {
         ObjectDisposedException.ThrowIf(_closed, this);
         int ran = 0;
@@ -137,7 +134,6 @@ public sealed class WindowHost : GameHost
                 break;
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape) && MouseCaptured) CaptureMouse(false);
             float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, Options.MaxFrameDelta);
             if (HasScene)
             {
@@ -182,7 +178,6 @@ public sealed class WindowHost : GameHost
         finally
         {
             Renderer.Dispose();
-            if (MouseCaptured) Raylib.EnableCursor();
             Raylib.CloseWindow();
         }
     }

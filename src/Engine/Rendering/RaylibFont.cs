@@ -121,6 +121,13 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
 
     float Spacing(Font f, float size) => IsFallback ? size / 10f : 0f;
 
+    /// <summary>The largest atlas of a style, for text drawn big in the world (3D labels).</summary>
+    public Font Largest(FontStyle style = FontStyle.Bold)
+    {
+        var list = style == FontStyle.Bold && _bold.Count > 0 ? _bold : _regular;
+        return list[^1];
+    }
+
     public Vector2 Measure(string text, float fontSize, FontStyle style = FontStyle.Regular)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0) return new Vector2(0, fontSize);
@@ -128,7 +135,7 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
         return Raylib.MeasureTextEx(f, text, fontSize, Spacing(f, fontSize));
     }
 
-    public void Draw(string text, Vector2 position, float fontSize, Color color, FontStyle style = FontStyle.Regular)
+    public void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color color, FontStyle style = FontStyle.Regular)
     {
         var f = Pick(fontSize, style);
         Raylib.DrawTextEx(f, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, Spacing(f, fontSize), color);

@@ -30,7 +30,7 @@ public sealed class RaylibUiPainter : IUiPainter
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    static Color C(UiColor c) => new(c.R, c.G, c.B, c.A);
+    static Raylib_cs.Color C(UiColor c) => new(c.R, c.G, c.B, c.A);
     static Rectangle R(UiRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     public void Begin(int screenWidth, int screenHeight)
