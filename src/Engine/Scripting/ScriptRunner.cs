@@ -27,6 +27,10 @@ public sealed class ScriptRunner
 {
     const float WalkTimeoutSeconds = 30f;
     const float ArriveDistance = 1.2f;
+    // Walking into a big object (a counter, a rack) stops at its edge: close enough and no longer
+    // getting closer counts as arrived.
+    const float BlockedArriveDistance = 2.5f;
+    const float StallSeconds = 0.5f;
     readonly List<ScriptCommand> _commands;
     readonly IScriptEnvironment _env;
     int _index;
@@ -35,6 +39,8 @@ public sealed class ScriptRunner
     string? _heldButton;
     bool _pressRelease;
     bool _started;
+    float _bestDistance;
+    float _stalledFor;
 
     public ScriptRunner(IEnumerable<ScriptCommand> commands, IScriptEnvironment env)
     {
@@ -73,10 +79,17 @@ public sealed class ScriptRunner
             case ScriptOp.Walk:
             {
                 var target = Target(c);
-                if (first) _secondsLeft = WalkTimeoutSeconds;
+                if (first)
+                {
+                    _secondsLeft = WalkTimeoutSeconds;
+                    _bestDistance = float.MaxValue;
+                    _stalledFor = 0;
+                }
                 float left = _env.WalkTowards(target.Transform.Position);
                 _env.LookAt(target.Transform.Position);
-                if (left <= ArriveDistance)
+                if (left < _bestDistance - 0.01f) { _bestDistance = left; _stalledFor = 0; }
+                else _stalledFor += dt;
+                if (left <= ArriveDistance || (left <= BlockedArriveDistance && _stalledFor >= StallSeconds))
                 {
                     _env.WalkTowards(null);
                     return true;

@@ -1,0 +1,116 @@
+using Boutique.App;
+
+namespace Boutique.Game.Tests.App;
+
+[Collection("Scene statics")]
+public class CommandLineTests
+{
+    static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = Launcher.Run(args, o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data-dir", "/tmp/x", "--seed", "-4", "--frames", "10", "--script=a.txt" }, "/tmp/x", -4, 10, "a.txt", false)]
+    [InlineData(new[] { "--headless" }, null, null, null, null, true)]
+    public void Options_parse(string[] args, string? dir, int? seed, int? frames, string? script, bool headless)
+    {
+        var o = CommandLine.Parse(args);
+        Assert.Equal(dir, o.DataDir);
+        Assert.Equal(seed, o.Seed);
+        Assert.Equal(frames, o.Frames);
+        Assert.Equal(script, o.Script);
+        Assert.Equal(headless, o.Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("--frames needs a whole number of at least 1, not 'lots'", "--frames", "lots")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    public void Bad_options_print_usage_and_exit_2(string message, params string[] args)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, err);
+        Assert.Contains("Usage:", err);
+    }
+
+    [Fact]
+    public void Help_prints_usage_and_succeeds()
+    {
+        var (code, stdout, _) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("--data-dir DIR", stdout);
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_is_reported_without_a_stack_trace()
+    {
+        var file = Path.GetTempFileName(); // a file where a folder should be
+        try
+        {
+            var (code, _, err) = Run("--headless", "--data-dir", Path.Combine(file, "data"));
+            Assert.Equal(3, code);
+            Assert.Contains("cannot be written", err);
+            Assert.DoesNotContain("   at ", err);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}
+
+[Collection("Scene statics")]
+public class HeadlessScriptTests : IDisposable
+{
+    readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("boutique-script-");
+
+    public void Dispose() => _dir.Delete(recursive: true);
+
+    (int code, string stdout, string stderr) RunScript(string script, params string[] extra)
+    {
+        var path = Path.Combine(_dir.FullName, "play.txt");
+        File.WriteAllText(path, script);
+        var o = new StringWriter();
+        var e = new StringWriter();
+        var args = new List<string> { "--headless", "--seed", "3", "--data-dir", Path.Combine(_dir.FullName, "data"), "--script", path };
+        args.AddRange(extra);
+        int code = Launcher.Run(args.ToArray(), o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    [Fact]
+    public void A_script_plays_headless_to_its_end()
+    {
+        var (code, stdout, stderr) = RunScript("# walk over and throw\nwalk Table\nlook Box 1\npress Throw\nhold Forward 10\nwait 0.5\nquit\n");
+        Assert.True(code == 0, stderr);
+        Assert.Contains("frames headless", stdout);
+    }
+
+    [Theory]
+    [InlineData("frames 2\nlook Nowhere", "play.txt:2: no object named 'Nowhere'")]
+    [InlineData("press Fly", "play.txt:1: no button named 'Fly'")]
+    [InlineData("screenshot a.png", "play.txt:1: screenshots need the window")]
+    [InlineData("click NoSuchButton", "play.txt:1: ")]
+    public void A_failing_line_stops_the_game_with_its_number(string script, string message)
+    {
+        var (code, _, stderr) = RunScript(script);
+        Assert.Equal(1, code);
+        Assert.Contains(message, stderr);
+    }
+
+    [Fact]
+    public void A_script_that_does_not_parse_exits_2_before_starting()
+    {
+        var (code, stdout, stderr) = RunScript("walk\n");
+        Assert.Equal(2, code);
+        Assert.Contains("play.txt:1: 'walk' needs an object name", stderr);
+        Assert.Empty(stdout);
+    }
+}

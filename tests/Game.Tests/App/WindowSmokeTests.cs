@@ -1,0 +1,53 @@
+using Boutique.Game.Tests.Support;
+
+namespace Boutique.Game.Tests.App;
+
+[Collection("Window")]
+public class WindowSmokeTests
+{
+    [Fact]
+    public void The_game_opens_its_window_draws_frames_and_writes_a_screenshot()
+    {
+        using var display = XvfbDisplay.Start();
+        var dir = Directory.CreateTempSubdirectory("boutique-smoke-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "frame.png");
+            var result = AppProcess.Run(
+                ["--data-dir", Path.Combine(dir.FullName, "data"), "--seed", "7", "--frames", "45", "--screenshot", shot],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Display });
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
+            Assert.True(File.Exists(shot), "no screenshot was written");
+            var png = PngImage.Load(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            // A blank or single-colour frame means nothing was drawn.
+            Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours on screen");
+            var sky = png[640, 5];
+            var floor = png[640, 700];
+            Assert.NotEqual(sky, floor);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_and_exits()
+    {
+        var dir = Directory.CreateTempSubdirectory("boutique-nodisplay-");
+        try
+        {
+            var result = AppProcess.Run(["--data-dir", dir.FullName, "--frames", "1"],
+                new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("display", result.Stderr, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("   at ", result.Stderr); // no stack trace
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
