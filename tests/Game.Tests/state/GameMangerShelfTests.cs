@@ -32,9 +32,9 @@ public sealed class GameMangerShelfTests
     public void A_new_customer_is_offered_the_stocked_priced_shelves(string why, string[] shelves, int[] expected, ProductTypes[] productsAfter)
     {
         using var shop = ManagerScene.Create();
-        var made = shelves.Select(spec =>
+        var made = shelves.Select(text =>
         {
-            var p = spec.Split('|');
+            var p = text.Split('|');
             return shop.AddShelf(Enum.Parse<ProductTypes>(p[0]), p[1], p[2]);
         }).ToList();
 
