@@ -1,0 +1,86 @@
+using System.Globalization;
+using Boutique.Engine;
+
+namespace Boutique.Game.ads;
+
+/// <summary>
+/// The ads and analytics layer as the desktop build has it: no networks, no ads, no rewards. It
+/// records every call the game makes (and logs it while <see cref="LogCalls"/> is on), so the
+/// game's side of the boundary can be checked.
+/// </summary>
+public sealed class Quillora
+{
+    static Quillora? _instance;
+
+    /// <summary>The one layer of the process, made on first use.</summary>
+    public static Quillora Instance => _instance ??= new Quillora();
+
+    /// <summary>Starts over with a fresh layer (tests, a new session).</summary>
+    public static void ResetInstance() => _instance = null;
+
+    /// <summary>One call into the layer: its name and its arguments as text.</summary>
+    public readonly record struct Call(string Name, string Arguments)
+    {
+        public override string ToString() => $"{Name}({Arguments})";
+    }
+
+    readonly List<Call> _calls = new();
+
+    public IReadOnlyList<Call> Calls => _calls;
+    public bool LogCalls { get; set; } = true;
+    public bool IsStarted { get; private set; }
+
+    /// <summary>Seconds between ad breaks, from the layer's settings.</summary>
+    public int AdBreakTimer = 120;
+    /// <summary>Ad breaks are switched off on the desktop.</summary>
+    public bool EnableAdBreak;
+    /// <summary>The layer's own minimum gap between interstitials has passed.</summary>
+    public bool canShowInterBecauseOfTimeCheck = true;
+    public int UserDayPlayingTheGame = 1;
+    public int SessionNumber = 1;
+
+    public int getSessionNumber() => SessionNumber;
+
+    public void initQuillora(BannerPosition firstNetworkBanner, BannerPosition secondNetworkBanner, bool adaptiveBanner)
+    {
+        IsStarted = true;
+        Record(nameof(initQuillora), $"{firstNetworkBanner}, {secondNetworkBanner}, {Text(adaptiveBanner)}");
+    }
+
+    public void logLevelProgression(LevelProgressionStatus status, LevelType type, int level, LevelFailReason reason)
+        => Record(nameof(logLevelProgression), $"{status}, {type}, {level.ToString(CultureInfo.InvariantCulture)}, {reason}");
+
+    public void logEvent(string eventName) => Record(nameof(logEvent), eventName);
+
+    /// <summary>Custom analytics event with its text parameters.</summary>
+    public void logEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters)
+        => Record(nameof(logEvent), eventName + ", " + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)));
+
+    /// <summary>No video exists here, so the reward never comes; the failure action is not called either.</summary>
+    public void showRewardedVideoAds(Placeholders placement, string subPlacement, Action? onReward, Action? onFail)
+        => Record(nameof(showRewardedVideoAds), $"{placement}, {subPlacement}");
+
+    public void ShowInterestitial(Placeholders placement, string subPlacement, Action? onClosed)
+    {
+        Record(nameof(ShowInterestitial), $"{placement}, {subPlacement}");
+        onClosed?.Invoke();
+    }
+
+    public bool ShowCustomRateUsDialog()
+    {
+        Record(nameof(ShowCustomRateUsDialog), "");
+        return false;
+    }
+
+    /// <summary>The calls of one name, in order.</summary>
+    public IEnumerable<Call> CallsTo(string name) => _calls.Where(c => c.Name == name);
+
+    void Record(string name, string args)
+    {
+        var call = new Call(name, args);
+        _calls.Add(call);
+        if (LogCalls) Log.Info("Quillora: " + call);
+    }
+
+    static string Text(bool b) => b ? "true" : "false";
+}
