@@ -42,24 +42,43 @@ public sealed class AFPC_ShelfScript : Component
     /// <summary>A garment that is on the shelf and not yet promised to a customer.</summary>
     public bool HasFreeItem => Shelf.Exists(s => s.isOccupied && !s.isAssingedToCustmer);
 
+    /// <summary>The furniture this shelf belongs to.</summary>
+    public AFPC_Grab? m_Parent;
+    /// <summary>Storage shelf: the stored product's icon, or none.</summary>
+    public object? image;
+
+    public bool IsStorageShelf => m_Parent != null && m_Parent.IsStorage;
+
     /// <summary>
-    /// Sets the shelf up from its save record (empty without one) and registers it with the game
-    /// manager. A restored price shows in the number's shortest form (12.5, not 12.50).
+    /// Sets up a display shelf of <paramref name="parent"/> from its save record (empty without one),
+    /// rebuilding the first ItemCount garments, and registers it with the game manager. A restored
+    /// price shows in the number's shortest form (12.5, not 12.50).
     /// </summary>
-    public void SetShelfData(Shelf? shelfData)
+    public void SetShelfData(AFPC_Grab? parent, Shelf? shelfData)
     {
-        if (shelfData != null)
+        m_Parent = parent;
+        if (parent != null) isFoldedCloth = parent.isFoldableCloth;
+        var product = shelfData != null ? GameManger.Instance?.ProductsData.GetProduct(shelfData.rackProductType) : null;
+        if (shelfData != null && (product != null || GameManger.Instance == null))
         {
             ProductType = shelfData.rackProductType;
             int count = Math.Min(shelfData.ItemCount, Shelf.Count);
             for (int i = 0; i < count; i++)
             {
-                Shelf[i].isOccupied = true;
+                var place = Shelf[i];
+                place.isOccupied = true;
                 IsShelfEmpty = false;
+                if (product == null || place._TransformPostion == null) continue;
+                var garment = AFPC_Grab.CreateGarment(Scene, product, place._TransformPostion);
+                if (garment == null) continue;
+                if (!isFoldedCloth) garment.GetComponent<supply.ProductsMove>()?.SwitchMesh(false);
+                place.currentObj = garment;
             }
+            if (count == 0) IsShelfEmpty = true;
         }
         else
         {
+            // No record, or a product the catalogue does not know: the shelf starts empty.
             ProductType = ProductTypes.None;
             IsShelfEmpty = true;
         }
@@ -75,7 +94,82 @@ public sealed class AFPC_ShelfScript : Component
         var price = GameDataManager.HasInstance
             ? GameDataManager.Instance.data.shop[0].productPriceData.Find(p => p.productType == ProductType)
             : null;
-        if (price != null) PriceText = price.ProductSalePrice.ToString(CultureInfo.InvariantCulture);
+        if (price != null && price.ProductSalePrice > 0) PriceText = price.ProductSalePrice.ToString(CultureInfo.InvariantCulture);
+        else PriceText = "";
+    }
+
+    /// <summary>Kept for callers without furniture (tests of the shelf search).</summary>
+    public void SetShelfData(Shelf? shelfData) => SetShelfData(m_Parent, shelfData);
+
+    /// <summary>
+    /// Sets up a storage shelf from its record: one box per entry of Items that is 0 or more, with
+    /// that many garments. Storage shelves never join the customers' shelf list.
+    /// </summary>
+    public void SetStorageShelfData(AFPC_Grab? parent, Storage_Shelf? shelfData)
+    {
+        m_Parent = parent;
+        if (parent != null) isFoldedCloth = parent.isFoldableCloth;
+        bool any = false;
+        var product = shelfData != null ? GameManger.Instance?.ProductsData.GetProduct(shelfData.rackProductType) : null;
+        if (shelfData != null && product?.productBox != null)
+        {
+            ProductType = shelfData.rackProductType;
+            for (int i = 0; i < shelfData.Items.Count && i < Shelf.Count; i++)
+            {
+                if (shelfData.Items[i] < 0) continue;
+                var place = Shelf[i];
+                if (place._TransformPostion == null) continue;
+                var box = product.productBox(Scene);
+                box.Name = product.TitleText;
+                box.Transform.SetParent(place._TransformPostion, worldPositionStays: false);
+                box.Transform.SetLocalPositionAndRotation(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+                box.Transform.LocalScale = System.Numerics.Vector3.One;
+                if (box.GetComponent<Boutique.Engine.Physics.Rigidbody>() is { } body)
+                {
+                    body.UseGravity = false;
+                    body.IsKinematic = true;
+                }
+                var grab = box.GetComponent<AFPC_Grab>();
+                if (grab != null)
+                {
+                    grab.SaveInStorage = true;
+                    grab.SetBox(product, shelfData.Items[i]);
+                }
+                place.isOccupied = true;
+                place.currentObj = box;
+                any = true;
+            }
+        }
+        if (any)
+        {
+            IsShelfEmpty = false;
+            image = product!.Icon;
+            PriceText = product.TitleText;
+        }
+        else
+        {
+            IsShelfEmpty = true;
+            image = null;
+            PriceText = "";
+            ProductType = ProductTypes.None;
+        }
+    }
+
+    static bool SavesSkipped => progress.TutorialController.instance is { } t && t.IsTutorial1stPhase;
+
+    /// <summary>Writes a display shelf into the save (nothing during the first tutorial phase).</summary>
+    public void Save()
+    {
+        if (SavesSkipped) return;
+        productQuantity = Shelf.Count(p => p.isOccupied);
+        if (m_Parent != null) FurnitureSaveManager._FurnitureSaveManager?.SaveShelf(m_Parent, this);
+    }
+
+    /// <summary>Writes a storage shelf into the save (nothing during the first tutorial phase).</summary>
+    public void SaveStorageShelf()
+    {
+        if (SavesSkipped) return;
+        if (m_Parent != null) FurnitureSaveManager._FurnitureSaveManager?.Save_Storage_Shelf(m_Parent, this);
     }
 
     /// <summary>Nothing on it any more: no product, no price.</summary>

@@ -1,0 +1,69 @@
+using Boutique.Engine;
+
+namespace Boutique.Game.floor;
+
+/// <summary>
+/// The player's hands: aims, grabs, carries, opens, throws, bins and places whatever
+/// <see cref="AFPC_Grab"/> it holds.
+/// </summary>
+public sealed partial class AFPC_PlayerGrabber : Component
+{
+    static AFPC_PlayerGrabber? _instance;
+
+    public static AFPC_PlayerGrabber? instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    /// <summary>The placing spot is free (written by the placed object's overlap checks).</summary>
+    public static bool isItemPlaceAreaFree = true;
+
+    /// <summary>The held object, or none.</summary>
+    public AFPC_Grab? grabbedObject;
+    public AFPC_Grab? grabbedObjectRef => grabbedObject;
+    /// <summary>Hands are empty.</summary>
+    public bool checkForHand = true;
+    /// <summary>Placing mode.</summary>
+    public bool checkForDrop;
+
+    /// <summary>The held object's scene object, or none.</summary>
+    public GameObject? grabbedGameObject;
+
+    /// <summary>Raised when the hands let go without physics (the buttons follow).</summary>
+    public event Action? LetGo;
+
+    /// <summary>
+    /// Lets go of the held box without physics, as when it goes onto a storage shelf: collider on,
+    /// unparented, layer 12, hands empty.
+    /// </summary>
+    public void ResetGrabItem()
+    {
+        var held = grabbedObject;
+        if (held != null)
+        {
+            foreach (var c in held.GameObject.GetComponents<Boutique.Engine.Physics.BoxCollider>()) c.Enabled = true;
+            held.Transform.SetParent(null);
+            SetLayer(held.GameObject, 12);
+        }
+        grabbedObject = null;
+        grabbedGameObject = null;
+        checkForHand = true;
+        LetGo?.Invoke();
+    }
+
+    /// <summary>Puts an object and everything below it on a layer.</summary>
+    public static void SetLayer(GameObject go, int layer)
+    {
+        go.Layer = layer;
+        foreach (var child in go.Transform.Children) SetLayer(child.GameObject, layer);
+    }
+
+    protected override void Awake()
+    {
+        if (instance != null) return;
+        _instance = this;
+        isItemPlaceAreaFree = true;
+        Scene.OnDispose(() =>
+        {
+            if (_instance == this) _instance = null;
+            isItemPlaceAreaFree = true;
+        });
+    }
+}
