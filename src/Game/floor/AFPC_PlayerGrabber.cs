@@ -1,4 +1,5 @@
 using Boutique.Engine;
+using Boutique.Engine.Tweens;
 
 namespace Boutique.Game.floor;
 
@@ -35,16 +36,19 @@ public sealed partial class AFPC_PlayerGrabber : Component
     /// </summary>
     public void ResetGrabItem()
     {
+        Show(openVButton, false);
+        Show(closeVButton, false);
+        Show(dropVButton, false);
         var held = grabbedObject;
         if (held != null)
         {
+            held.Transform.KillTweens();
             foreach (var c in held.GameObject.GetComponents<Boutique.Engine.Physics.BoxCollider>()) c.Enabled = true;
             held.Transform.SetParent(null);
             SetLayer(held.GameObject, 12);
         }
-        grabbedObject = null;
-        grabbedGameObject = null;
-        checkForHand = true;
+        grabButtonColor = ButtonWhite;
+        ClearHands();
         LetGo?.Invoke();
     }
 

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Boutique.Engine;
+using Boutique.Engine.Physics;
+using Boutique.Engine.Tweens;
+using Boutique.Game.progress;
+
+namespace Boutique.Game.floor;
+
+// What the hands need from a grabbable beyond its data: its colliders, its lid and its first look.
+public sealed partial class AFPC_Grab
+{
+    /// <summary>How far a lid flap turns about its hinge (its local X axis) to open.</summary>
+    public const float LidOpenAngle = 150f;
+    public const float LidSeconds = 0.3f;
+
+    /// <summary>
+    /// The solid colliders of furniture that stay on while it stands (frame, legs); made triggers
+    /// while it is being placed. Boxes leave this empty: their box collider is their body.
+    /// </summary>
+    public List<Collider> meshColliders = new();
+
+    readonly Dictionary<Transform, Quaternion> _lidClosed = new();
+
+    /// <summary>The box collider on the object itself: a box's body, furniture's placing volume.</summary>
+    public BoxCollider? boxCollider => GetComponent<BoxCollider>();
+
+    public Rigidbody? body => GetComponent<Rigidbody>();
+
+    protected override void Start()
+    {
+        if (F_base != null)
+        {
+            F_base.SetActive(false);
+            if (boxCollider is { } box) box.Enabled = false;
+        }
+        if (outline != null) outline.enabled = false;
+        if (ParticleTutorial != null)
+            ParticleTutorial.SetActive(IsProductBox && TutorialController.instance is { IsTutorial1stPhase: true });
+    }
+
+    /// <summary>Turns the lid flaps open or shut (the lid's "open" flag).</summary>
+    public void SetLidOpen(bool open)
+    {
+        foreach (var flap in lids)
+        {
+            if (flap == null) continue;
+            if (!_lidClosed.TryGetValue(flap, out var closed))
+            {
+                closed = flap.LocalRotation;
+                _lidClosed[flap] = closed;
+            }
+            var target = open ? closed * MathEx.Euler(LidOpenAngle, 0, 0) : closed;
+            flap.KillTweens();
+            flap.LocalRotateTo(target, LidSeconds).SetEase(Ease.OutQuad);
+        }
+    }
+
+    /// <summary>Lid flaps straight to open or shut, without motion (boxes rebuilt already open).</summary>
+    public void SnapLid(bool open)
+    {
+        foreach (var flap in lids)
+        {
+            if (flap == null) continue;
+            if (!_lidClosed.TryGetValue(flap, out var closed))
+            {
+                closed = flap.LocalRotation;
+                _lidClosed[flap] = closed;
+            }
+            flap.KillTweens();
+            flap.LocalRotation = open ? closed * MathEx.Euler(LidOpenAngle, 0, 0) : closed;
+        }
+    }
+
+    /// <summary>The lid flaps stand open now.</summary>
+    public bool LidLooksOpen
+    {
+        get
+        {
+            foreach (var flap in lids)
+                if (flap != null && _lidClosed.TryGetValue(flap, out var closed) && MathEx.Angle(flap.LocalRotation, closed) > 1f)
+                    return true;
+            return false;
+        }
+    }
+
+    /// <summary>Switches every sphere collider on the object.</summary>
+    public void SetSphereColliders(bool on)
+    {
+        foreach (var s in GameObject.GetComponents<SphereCollider>()) s.Enabled = on;
+    }
+
+    /// <summary>Furniture's body colliders: triggers while placing, solid when standing.</summary>
+    public void SetMeshCollidersTrigger(bool trigger)
+    {
+        foreach (var c in meshColliders)
+            if (c.Exists()) c.IsTrigger = trigger;
+    }
+
+    /// <summary>Half the size of the box collider in world units, and its world centre.</summary>
+    public bool TryGetPlacingVolume(out Vector3 center, out Vector3 halfExtents, out Quaternion rotation)
+    {
+        var box = boxCollider;
+        rotation = Transform.Rotation;
+        if (box == null)
+        {
+            center = Transform.Position;
+            halfExtents = Vector3.Zero;
+            return false;
+        }
+        var scale = Vector3.Abs(Transform.LossyScale);
+        center = Transform.TransformPoint(box.Center);
+        halfExtents = box.Size * scale * 0.5f;
+        return true;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Boutique.Engine;
+using Boutique.Engine.Audio;
+using Boutique.Engine.Physics;
+using Boutique.Engine.Tweens;
+using Boutique.Game.progress;
+
+namespace Boutique.Game.floor;
+
+// Taking things: boxes at once, placed furniture after a long press.
+public sealed partial class AFPC_PlayerGrabber
+{
+    public const float PickUpSeconds = 0.35f;
+    public const float PickUpTurnSeconds = 0.15f;
+
+    void TryGrab()
+    {
+        var cam = fpsCam ?? Transform;
+        if (!PhysicsWorld.Of(Scene).Raycast(cam.Position, cam.Forward, grabRange, LayerMask.All, false, out var hit, GameObject))
+            return;
+        var grab = hit.Collider.GameObject.GetComponentInParent<AFPC_Grab>();
+        if (grab == null)
+        {
+            if (cursorFilImage != null) cursorFilImage.FillAmount = 0;
+            pressDuration = 0;
+            return;
+        }
+
+        if (!grab.IsPlacedFurniture)
+        {
+            ClearLongPress();
+            DoGrabbing(grab);
+        }
+        else
+        {
+            // Counted in frames, so the hold feels the same at any frame rate the phone managed.
+            isPressActive = true;
+            pressDuration++;
+            if (cursorFilImage != null) cursorFilImage.FillAmount = pressDuration / (float)longPressFrames;
+            if (pressDuration >= longPressFrames)
+            {
+                ClearLongPress();
+                DoGrabbing(grab);
+            }
+        }
+
+        if (AtStep(TUTORIAL_STEP.PICK_CRATE) && grabbedObject == grab && grab.IsProductBox)
+        {
+            grab.ParticleTutorial?.SetActive(false);
+            Show(grabVButton, false);
+        }
+    }
+
+    void ClearLongPress()
+    {
+        pressDuration = 0;
+        isPressActive = false;
+        if (cursorFilImage != null) cursorFilImage.FillAmount = 0;
+    }
+
+    /// <summary>Takes <paramref name="grab"/> into the hands; placed furniture goes straight into placing mode.</summary>
+    void DoGrabbing(AFPC_Grab grab)
+    {
+        if (AtStep(TUTORIAL_STEP.OPEN_CRATE)) Show(grabVButton, false);
+        checkForHand = false;
+        grabbedObject = grab;
+        SetOutline(grab, false);
+        SetGrabTint(ButtonWhite);
+
+        if (grab.IsPlacedFurniture)
+        {
+            lastFPosition = grab.Transform.Position;
+            lastFRotation = grab.Transform.Rotation;
+            grabbedGameObject = grab.GameObject;
+            grabbedRigidbody = grab.body;
+            PlayOn(grab, grab.grabSound);
+            grab.ShelfsParent?.SetActive(false);
+            Drop();
+            return;
+        }
+
+        if (throwVButton != null && (!FirstPhase || grab.Product.Count == 0))
+        {
+            Show(throwVButton, true);
+            Show(dropVButton, true);
+            Show(itembackVBtn, true);
+        }
+        if ((grab.isOpenAble && !grab.isOpened) || grab.isFurnitureBox)
+        {
+            Show(openVButton, true);
+            Show(closeVButton, false);
+        }
+        else
+        {
+            if (grab.isOpenAble && grab.isOpened)
+            {
+                Show(closeVButton, true);
+                Show(openVButton, false);
+            }
+            // A box without a lid is open from the start.
+            grab.isOpened = true;
+        }
+
+        if (grab.SaveInStorage) TakeOffStorageShelf(grab);
+
+        if (handImage != null) handImage.Visible = false;
+        ShowHeldTool(false);
+        var rb = grab.body;
+        grabbedRigidbody = rb;
+        if (rb != null)
+        {
+            rigidbodyStartingGravityBool = rb.UseGravity;
+            rigidbodyStartingIsKinematicBool = rb.IsKinematic;
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+        }
+        var t = grab.Transform;
+        t.KillTweens();
+        t.SetParent(GrabParent, worldPositionStays: true);
+        foreach (var c in grab.GameObject.GetComponents<BoxCollider>()) c.Enabled = false;
+        grab.SetSphereColliders(false);
+        t.LocalMoveTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.InOutSine);
+        t.LocalRotateTo(Quaternion.Identity, PickUpTurnSeconds);
+        SetLayer(grab.GameObject, 10);
+        PlayOn(grab, grab.grabSound);
+        grabbedGameObject = grab.GameObject;
+    }
+
+    /// <summary>A box lifted off a storage shelf frees its place and is loose again.</summary>
+    void TakeOffStorageShelf(AFPC_Grab box)
+    {
+        var shelf = box.Transform.Parent?.GameObject.GetComponentInParent<AFPC_ShelfScript>();
+        if (shelf == null) return;
+        foreach (var place in shelf.Shelf)
+        {
+            if (place.currentObj != box.GameObject) continue;
+            place.isOccupied = false;
+            place.currentObj = null;
+        }
+        if (!shelf.HasAnyOccupied)
+        {
+            shelf.MakeEmpty();
+            shelf.image = null;
+        }
+        shelf.SaveStorageShelf();
+        var crates = CrateSaveManager._CrateSaveManager;
+        if (crates != null && !crates.spawnedCrates.Contains(box)) crates.spawnedCrates.Add(box);
+    }
+
+    /// <summary>Plays a clip on the object's own audio source, made when missing.</summary>
+    void PlayOn(AFPC_Grab grab, AudioClip? clip)
+    {
+        var source = grab.GetComponent<AudioSource>() ?? grab.GameObject.AddComponent(new AudioSource { Spatial = true });
+        source.Volume = grab.audioVolume;
+        grabbedObjectAudioSource = source;
+        if (clip != null) source.PlayOneShot(clip);
+    }
+}
