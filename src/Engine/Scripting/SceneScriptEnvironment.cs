@@ -21,7 +21,35 @@ public sealed class SceneScriptEnvironment(Scene scene, FirstPersonController pl
     public Action<string>? TakeScreenshot { get; set; }
     public Action? OnQuit { get; set; }
 
-    public GameObject? FindObject(string name) => scene.Find(name);
+    public GameObject? FindObject(string name) => FindByPath(scene, name);
+
+    /// <summary>
+    /// "Name" finds the first active object of that name; "Name#2" the second of that name;
+    /// "Rack/Shelf 2" a descendant of the rack named "Shelf 2".
+    /// </summary>
+    public static GameObject? FindByPath(Scene scene, string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        var (first, index) = SplitIndex(parts[0]);
+        GameObject? current = null;
+        int seen = 0;
+        foreach (var go in scene.Objects)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Name != first) continue;
+            if (++seen == index) { current = go; break; }
+        }
+        for (int i = 1; i < parts.Length && current != null; i++)
+            current = current.Transform.FindDeep(parts[i])?.GameObject;
+        return current;
+    }
+
+    static (string name, int index) SplitIndex(string part)
+    {
+        int hash = part.LastIndexOf('#');
+        if (hash > 0 && int.TryParse(part[(hash + 1)..], out int n) && n >= 1) return (part[..hash].TrimEnd(), n);
+        return (part, 1);
+    }
 
     public void LookAt(Vector3 point) => player.LookAtPoint(point);
 

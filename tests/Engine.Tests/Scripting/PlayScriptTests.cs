@@ -119,3 +119,30 @@ public class PlayScriptTests
         Assert.Contains(message, ex.Message);
     }
 }
+
+public class ScriptObjectPathTests
+{
+    [Theory]
+    [InlineData("Rack", "Rack A")]
+    [InlineData("Rack#2", "Rack B")]
+    [InlineData("Rack #2", "Rack B")]
+    [InlineData("Rack#2/Shelf 2", "B2")]
+    [InlineData("Rack/Shelf 1", "A1")]
+    [InlineData("Rack#3", null)]
+    [InlineData("Rack/Shelf 9", null)]
+    [InlineData("Hidden", null)]
+    public void Paths_pick_objects_by_name_order_and_child(string path, string? expectedTag)
+    {
+        using var scene = new Scene();
+        foreach (var label in new[] { "A", "B" })
+        {
+            var rack = scene.CreateObject("Rack");
+            rack.Tag = "Rack " + label;
+            var shelves = scene.CreateObject("Shelves", rack.Transform);
+            for (int i = 1; i <= 2; i++) scene.CreateObject($"Shelf {i}", shelves.Transform).Tag = label + i;
+        }
+        scene.CreateObject("Hidden").SetActive(false);
+        var found = Boutique.Engine.Scripting.SceneScriptEnvironment.FindByPath(scene, path);
+        Assert.Equal(expectedTag, found?.Tag);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Boutique.Engine;
+using Boutique.Engine.Rendering;
+using P = Boutique.Game.content.shop.ShopPlan;
+
+namespace Boutique.Game.content.shop;
+
+/// <summary>
+/// Poster places, one set of four per expansion level: two on the back wall spread over the
+/// shop's current width, one on the left wall and one on the right-hand wall of that level
+/// (the partition, or the end wall once the shop is complete).
+/// </summary>
+internal static class ShopPosters
+{
+    public const int Levels = P.ExpansionSteps + 1;
+    const float Y = 2.05f;
+
+    public static List<PosterCanvas> Build(ShopBuild b)
+    {
+        var k = b.Kit;
+        var root = k.Group("Posters", b.Root);
+        var canvases = new List<PosterCanvas>();
+        for (int level = 0; level < Levels; level++)
+        {
+            var canvas = k.Group($"Poster Canvas {level}", root.Transform);
+            var frames = new List<PosterFrame>();
+            float right = level < P.ExpansionSteps ? P.StripMinX(level) : P.FullMaxX;
+            float s0 = -3.0f, s1 = right - 0.8f;
+            (Vector3 at, float yaw)[] places =
+            [
+                (new(s0 + (s1 - s0) * 0.25f, Y, P.MinZ + 0.03f), 0),
+                (new(s0 + (s1 - s0) * 0.75f, Y, P.MinZ + 0.03f), 0),
+                (new(P.MinX + 0.03f, Y, -2.6f), 90),
+                (new(right - 0.03f, Y, -3.0f), -90),
+            ];
+            for (int i = 0; i < places.Length; i++)
+                frames.Add(Frame(k, canvas.Transform, $"{level}-{i + 1}", places[i].at, places[i].yaw, PosterArt.Designs[i]));
+            canvas.SetActive(level == 0);
+            canvases.Add(new PosterCanvas { Root = canvas, Frames = frames });
+        }
+        return canvases;
+    }
+
+    static PosterFrame Frame(ShopKit k, Transform parent, string id, Vector3 at, float yaw, MeshData art)
+    {
+        var frame = k.Group($"Poster Frame {id}", parent, at, yaw);
+        frame.AddComponent(new MeshRenderer(PropModels.PosterFrame));
+        var forward = Parts.Turn(Vector3.UnitZ, yaw);
+        // First child: the preview camera; second: the picture.
+        var cam = k.PreviewCamera($"Poster Camera {id}", frame.Transform, at + forward * 2.3f + new Vector3(0, -0.25f, 0), at, 50);
+        var picture = k.Named($"Poster Picture {id}", frame.Transform);
+        picture.Transform.LocalPosition = new Vector3(0, 0, 0.012f);
+        picture.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
+        var r = picture.AddComponent(new MeshRenderer(art));
+        return new PosterFrame { Frame = frame, Picture = r, Camera = cam };
+    }
+}
