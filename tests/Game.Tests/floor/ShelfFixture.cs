@@ -40,7 +40,7 @@ sealed class ShelfFixture : IDisposable
         Scene = new Scene("shop", new ManualClock(SaveTestKit.Noon), new Rng(7));
         Scene.AddSystem(new PrefsSystem(prefs));
         Host = new HeadlessHost(Scene);
-        Host.Input.MouseCaptured = true;
+        UiInputBridge.Attach(Scene);
 
         Data = Scene.CreateObject("GameDataManager").AddComponent(new GameDataManager(folder.Path));
         Tutorial = Scene.CreateObject("Tutorial").AddComponent(new TutorialController());
@@ -60,6 +60,7 @@ sealed class ShelfFixture : IDisposable
         Hands = player.AddComponent(new AFPC_PlayerGrabber());
         Place = player.AddComponent(new AFPC_ItemPlace());
         PriceTags = player.AddComponent(new AFPC_AdjustPrice());
+        player.AddComponent(new CursorCapture());
         Manager.PLAYER = player;
 
         Dialog = PriceDialog.Build(Ui);
