@@ -11,7 +11,7 @@ namespace Boutique.Game.content.ui;
 /// </summary>
 public sealed class PriceDialog
 {
-    public const float CardWidth = 640, CardHeight = 430;
+    public const float CardWidth = 640, CardHeight = 440;
     static readonly UiColor HeaderColor = UiColor.Hex("#7C5CFF");
     static readonly UiColor Ink = UiColor.Hex("#1F2A3D");
 
@@ -80,7 +80,7 @@ public sealed class PriceDialog
         }.Place(580, 18, 44, 44));
         close.Add(new CrossGlyph("PriceCloseGlyph").Place(13, 13, 18, 18));
 
-        var costChip = card.Add(new Panel("PriceCostChip") { Color = UiColor.Hex("#FFF1E6"), CornerRadius = 21 }.Place(180, 104, 200, 42));
+        var costChip = card.Add(new Panel("PriceCostChip") { Color = UiColor.Hex("#FFF1E6"), CornerRadius = 21 }.Place(180, 112, 200, 42));
         var cost = costChip.Add(new Label("", "PriceCost")
         {
             FontSize = 18,
@@ -91,7 +91,7 @@ public sealed class PriceDialog
             MinFontSize = 12,
         }.Stretch(10, 0, 10, 0));
 
-        var market = card.Add(new Button("", "PriceMarket") { Variant = UiVariant.Accent, CornerRadius = 16 }.Place(394, 96, 218, 58));
+        var market = card.Add(new Button("", "PriceMarket") { Variant = UiVariant.Accent, CornerRadius = 16 }.Place(394, 104, 218, 58));
         market.Add(new Label("MARKET PRICE", "PriceMarketCaption")
         {
             FontSize = 12,
@@ -117,18 +117,24 @@ public sealed class PriceDialog
             Align = TextAlign.Center,
             AutoShrink = true,
             MinFontSize = 20,
-        }.Place(28, 176, 584, 58));
+        }.Place(28, 172, 584, 54));
+        card.Add(new Label("Prices above the market price cost energy", "PriceHint")
+        {
+            FontSize = 14,
+            Color = UiColor.Hex("#6B7588"),
+            Align = TextAlign.Center,
+        }.Place(28, 224, 584, 20));
 
-        var minus = card.Add(StepButton("−", "PriceMinus").Place(28, 248, 68, 62));
+        var minus = card.Add(StepButton("−", "PriceMinus").Place(28, 256, 68, 62));
         var slider = card.Add(new Slider("PriceSlider")
         {
             FillColor = HeaderColor,
             TrackHeight = 14,
             HandleRadius = 17,
-        }.Place(112, 261, 416, 38));
-        var plus = card.Add(StepButton("+", "PricePlus").Place(544, 248, 68, 62));
+        }.Place(112, 268, 416, 38));
+        var plus = card.Add(StepButton("+", "PricePlus").Place(544, 256, 68, 62));
 
-        var profitPill = card.Add(new Panel("PriceProfitPill") { Color = UiColor.Hex("#1E2638"), CornerRadius = 30 }.Place(28, 338, 236, 62));
+        var profitPill = card.Add(new Panel("PriceProfitPill") { Color = UiColor.Hex("#1E2638"), CornerRadius = 30 }.Place(28, 348, 236, 62));
         var profit = profitPill.Add(new Label("", "PriceProfit")
         {
             FontSize = 21,
@@ -144,7 +150,7 @@ public sealed class PriceDialog
             CornerRadius = 30,
             BorderColor = UiColor.Hex("#FFD978"),
             BorderWidth = 2,
-        }.Place(276, 338, 124, 62));
+        }.Place(276, 348, 124, 62));
         energyPill.Add(new BadgeIcon("PriceEnergyIcon", "", UiColor.Hex("#FFB020")) { Shape = BadgeIcon.Bolt }.Place(10, 11, 40, 40));
         var energy = energyPill.Add(new Label("+0", "PriceEnergy")
         {
@@ -155,7 +161,7 @@ public sealed class PriceDialog
         }.Place(52, 0, 64, 62));
 
         var apply = card.Add(new Button("APPLY", "PriceApply") { Variant = UiVariant.Success, CornerRadius = 18 }
-            .WithShadow(14, 4).Place(412, 334, 200, 70));
+            .WithShadow(14, 4).Place(412, 344, 200, 70));
         apply.Label.FontSize = 26;
 
         return new PriceDialog
