@@ -24,6 +24,8 @@ public static class PlayerRig
         go.AddComponent(new CursorCapture());
         go.AddComponent(new AFPC_Raycaster { fpsCam = fpc.CameraTransform });
         go.AddComponent(new AFPC_PlayerGrabber());
+        go.AddComponent(new AFPC_ItemPlace());
+        go.AddComponent(new customers.AFPC_AdjustPrice());
         fpc.Teleport(feet, yaw);
         return fpc;
     }

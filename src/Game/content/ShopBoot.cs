@@ -45,6 +45,11 @@ public static class ShopBoot
         var hud = Hud.Build(ui, InputSystem.Of(scene).Actions[ActionNames.Music].KeyHint);
         player.GetComponent<AFPC_Raycaster>()!.Cursor = hud.Crosshair;
         HintCard.Build(ui, tutorial);
+        var actions = InputSystem.Of(scene).Actions;
+        ShelfButtons.Build(ui, actions).Bind(player.GetComponent<AFPC_ItemPlace>()!);
+        var priceDialog = PriceDialog.Build(ui);
+        var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
+        priceDialog.Bind(popup);
 
         Wire(gm, layout, player);
         hud.Bind(gm);
