@@ -27,7 +27,9 @@ public static class ShopBoot
 
         var managers = scene.CreateObject("Managers");
         // 1. The save: loaded (or the default tree written) as the manager wakes.
-        managers.AddComponent(new GameDataManager(session.DataDir));
+        var data = managers.AddComponent(new GameDataManager(session.DataDir));
+        // Shelf counts are clipped to the real rack models when the boxes and racks reload the file.
+        data.Repair.ShelfLimits = models.RackShelfLimits.Instance;
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
         // 2. Loose boxes, racks and shelves are rebuilt before the game manager starts: starts run in
