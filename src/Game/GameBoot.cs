@@ -48,7 +48,7 @@ public static class GameBoot
     {
         platform ??= new GamePlatform();
         var rng = session.Seed is int seed ? new Rng(seed) : Rng.FromTime();
-        var scene = new Scene("Room", SystemClock.Instance, rng);
+        var scene = new Scene("Shop", SystemClock.Instance, rng);
         host.LoadScene(scene);
 
         var prefs = Prefs.Open(session.DataDir, scene.Clock);
@@ -64,7 +64,7 @@ public static class GameBoot
         var bridge = UiInputBridge.Attach(scene);
         if (platform.ScreenSize != null) bridge.ScreenSize = platform.ScreenSize;
 
-        var player = content.RoomScene.Build(scene, platform);
+        var player = content.ShopBoot.Build(scene, session, prefs);
         return new GameInstance(scene, player, bridge, prefs);
     }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Boutique.Engine;
 using Boutique.Engine.Rendering;
+using Boutique.Game.customers;
 using Boutique.Game.state;
 
 namespace Boutique.Game.floor;
@@ -94,8 +94,8 @@ public sealed class AFPC_ShelfScript : Component
         var price = GameDataManager.HasInstance
             ? GameDataManager.Instance.data.shop[0].productPriceData.Find(p => p.productType == ProductType)
             : null;
-        if (price != null && price.ProductSalePrice > 0) PriceText = price.ProductSalePrice.ToString(CultureInfo.InvariantCulture);
-        else PriceText = "";
+        // Without a price the label stays empty, so customers pass the shelf by.
+        PriceText = price != null && price.ProductSalePrice > 0 ? PriceRules.LabelShortForm(price.ProductSalePrice) : "";
     }
 
     /// <summary>Kept for callers without furniture (tests of the shelf search).</summary>
@@ -143,16 +143,9 @@ public sealed class AFPC_ShelfScript : Component
         if (any)
         {
             IsShelfEmpty = false;
-            image = product!.Icon;
-            PriceText = product.TitleText;
+            ShowStoredProduct(product!);
         }
-        else
-        {
-            IsShelfEmpty = true;
-            image = null;
-            PriceText = "";
-            ProductType = ProductTypes.None;
-        }
+        else MakeEmpty();
     }
 
     static bool SavesSkipped => progress.TutorialController.instance is { } t && t.IsTutorial1stPhase;
@@ -172,13 +165,33 @@ public sealed class AFPC_ShelfScript : Component
         if (m_Parent != null) FurnitureSaveManager._FurnitureSaveManager?.Save_Storage_Shelf(m_Parent, this);
     }
 
-    /// <summary>Nothing on it any more: no product, no price.</summary>
+    /// <summary>Nothing on it any more: no product, no price, no icon.</summary>
     public void MakeEmpty()
     {
         ProductType = ProductTypes.None;
         IsShelfEmpty = true;
         PriceText = "";
+        image = null;
     }
+
+    /// <summary>The lowest-numbered free place, where the next object goes; −1 when full.</summary>
+    public int FirstFreePlace() => Shelf.FindIndex(p => !p.isOccupied);
+
+    /// <summary>The highest-numbered occupied place, the first to be taken back; −1 when none.</summary>
+    public int LastOccupiedPlace() => Shelf.FindLastIndex(p => p.isOccupied);
+
+    /// <summary>Writes a price as it reads after a put or a price change (12.50).</summary>
+    public void ShowPrice(float price) => PriceText = PriceRules.LabelTwoDecimals(price);
+
+    /// <summary>Storage shelf: shows what is stored on it (icon and title).</summary>
+    public void ShowStoredProduct(ProductDetails product)
+    {
+        image = product.Icon;
+        PriceText = product.TitleText;
+    }
+
+    /// <summary>The price tag that opens this shelf's price dialog, when the model has one.</summary>
+    public AdjustPrice? PriceTag => GameObject.GetComponentInChildren<AdjustPrice>(includeInactive: true);
 
     protected override void OnDestroy()
     {

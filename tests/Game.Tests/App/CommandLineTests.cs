@@ -88,7 +88,7 @@ public class HeadlessScriptTests : IDisposable
     [Fact]
     public void A_script_plays_headless_to_its_end()
     {
-        var (code, stdout, stderr) = RunScript("# walk over and throw\nwalk Table\nlook Box 1\npress Throw\nhold Forward 10\nwait 0.5\nquit\n");
+        var (code, stdout, stderr) = RunScript("# walk round the shop\nwalk Counter\nlook Shop Sign\nwalk Computer Desk\nlook Drop Place\nhold Forward 10\nwait 0.5\nquit\n");
         Assert.True(code == 0, stderr);
         Assert.Contains("frames headless", stdout);
     }
