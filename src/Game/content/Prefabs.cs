@@ -1,15 +1,17 @@
 using Boutique.Engine;
 using Boutique.Engine.Rendering;
+using Boutique.Game.content.models;
 using Boutique.Game.content.sound;
 using Boutique.Game.floor;
+using Outline = Boutique.Engine.Rendering.Outline;
 using Boutique.Game.state;
 
 namespace Boutique.Game.content;
 
 /// <summary>
 /// Factories for the things the hands handle: product boxes, garments, furniture boxes and
-/// placed furniture. A delivery, a restore from the save file and a test all build the same
-/// object from the same factory.
+/// placed furniture, built on the shop's models with their colliders, grabbing, shelves and
+/// sounds. A delivery, a restore from the save file and a test all build the same object.
 /// </summary>
 public static partial class Prefabs
 {
@@ -20,12 +22,19 @@ public static partial class Prefabs
     /// <summary>Garments on shelves.</summary>
     public const int GarmentLayer = 0;
 
+    public const float ProductBoxMass = 2f;
+    public const float FurnitureBoxMass = 6f;
+
+    /// <summary>An empty, closed box of the product's size; fill it with <see cref="AFPC_Grab.SetBox"/>.</summary>
     public static Func<Scene, GameObject> ProductBox(ProductDetails product) => scene => BuildProductBox(scene, product);
+    /// <summary>One garment of the product, folded.</summary>
     public static Func<Scene, GameObject> Garment(ProductDetails product) => scene => BuildGarment(scene, product);
+    /// <summary>The flat box a piece of furniture is delivered in.</summary>
     public static Func<Scene, GameObject> FurnitureBox(FurnitureDetails detail) => scene => BuildFurnitureBox(scene, detail);
+    /// <summary>A display rack or storage unit with empty shelves; set them up with SetFurniture or SetStorage.</summary>
     public static Func<Scene, GameObject> Furniture(FurnitureDetails detail) => scene => BuildFurniture(scene, detail);
 
-    /// <summary>Gives every catalogue record its models; pictures stay as they are (none headless).</summary>
+    /// <summary>Gives every catalogue record its templates. Pictures stay as they are: none are made headless.</summary>
     public static void Attach(ProductData products, FurnitureData furnitures)
     {
         foreach (var p in products.Products)
@@ -40,11 +49,8 @@ public static partial class Prefabs
         }
     }
 
-    /// <summary>The shelf sizes of our furniture, for mending saved shelf lists on load.</summary>
-    public static IShelfLimits ShelfLimits { get; } = new LayoutShelfLimits();
-
-    /// <summary>Common parts of every grabbable: sounds, outline, its own material and layer.</summary>
-    static AFPC_Grab AddGrab(GameObject root, int layer)
+    /// <summary>Common parts of every grabbable: sounds, outline, its own material.</summary>
+    static AFPC_Grab AddGrab(GameObject root)
     {
         var grab = root.AddComponent(new AFPC_Grab
         {
@@ -54,31 +60,26 @@ public static partial class Prefabs
             my_material = Material.Default,
         });
         grab.outline = root.AddComponent(new Outline());
-        root.Layer = layer;
         return grab;
     }
 
-    /// <summary>Adds a renderer on a new child and lists it with the grabbable's recoloured renderers.</summary>
-    static MeshRenderer Part(AFPC_Grab? grab, GameObject parent, string name, MeshData mesh, System.Numerics.Vector3 localPosition)
+    static GameObject BuildGarment(Scene scene, ProductDetails product)
     {
-        var go = GameObject.Create(parent.Scene, name, parent.Transform, localPosition);
-        go.Layer = parent.Layer;
-        var r = go.AddComponent(new MeshRenderer(mesh));
-        grab?.m_meshRendrer.Add(r);
-        return r;
-    }
-
-    sealed class LayoutShelfLimits : IShelfLimits
-    {
-        public int DisplayShelfCount(FurnitureTypes type) => RackLayout.For(type).Shelves.Count;
-
-        public int DisplayShelfPlaces(FurnitureTypes type, int shelfIndex)
+        var type = product.productType;
+        var root = scene.CreateObject(product.TitleText);
+        root.Layer = GarmentLayer;
+        var folded = ModelFactory.Garment(scene, type, folded: true, root.Transform);
+        folded.Name = "FoldedObject";
+        var hanging = ModelFactory.Garment(scene, type, folded: false, root.Transform);
+        hanging.Name = "HangingObject";
+        hanging.SetActive(false);
+        root.AddComponent(new supply.ProductsMove
         {
-            var shelves = RackLayout.For(type).Shelves;
-            return shelfIndex >= 0 && shelfIndex < shelves.Count ? shelves[shelfIndex].Places : 0;
-        }
-
-        public int StorageShelfCount() => RackLayout.For(FurnitureTypes.StorageRack).Shelves.Count;
-        public int StorageShelfPlaces(int shelfIndex) => DisplayShelfPlaces(FurnitureTypes.StorageRack, shelfIndex);
+            ItemName = product.TitleText,
+            m_productType = type,
+            FoldedObject = folded,
+            HangingObject = hanging,
+        });
+        return root;
     }
 }

@@ -38,26 +38,41 @@ public sealed partial class AFPC_Grab
             ParticleTutorial.SetActive(IsProductBox && TutorialController.instance is { IsTutorial1stPhase: true });
     }
 
+    /// <summary>
+    /// Poses the lid flaps for an openness from 0 (shut) to 1 (open), when the box model knows
+    /// its hinges; without it each flap turns <see cref="LidOpenAngle"/> about its local X axis.
+    /// </summary>
+    public Action<float>? lidPose;
+
+    float _lidOpenness;
+    Tween? _lidTween;
+
     /// <summary>Turns the lid flaps open or shut (the lid's "open" flag).</summary>
     public void SetLidOpen(bool open)
     {
-        foreach (var flap in lids)
-        {
-            if (flap == null) continue;
-            if (!_lidClosed.TryGetValue(flap, out var closed))
-            {
-                closed = flap.LocalRotation;
-                _lidClosed[flap] = closed;
-            }
-            var target = open ? closed * MathEx.Euler(LidOpenAngle, 0, 0) : closed;
-            flap.KillTweens();
-            flap.LocalRotateTo(target, LidSeconds).SetEase(Ease.OutQuad);
-        }
+        _lidTween?.Kill();
+        _lidTween = Tween.To(() => _lidOpenness, PoseLid, open ? 1f : 0f, LidSeconds, GameObject).SetEase(Ease.OutQuad);
     }
 
-    /// <summary>Lid flaps straight to open or shut, without motion (boxes rebuilt already open).</summary>
+    /// <summary>Lid flaps straight to open or shut, without motion.</summary>
     public void SnapLid(bool open)
     {
+        _lidTween?.Kill();
+        _lidTween = null;
+        PoseLid(open ? 1f : 0f);
+    }
+
+    /// <summary>The lid flaps stand open now (or are swinging).</summary>
+    public bool LidLooksOpen => _lidOpenness > 0.01f;
+
+    void PoseLid(float openness)
+    {
+        _lidOpenness = openness;
+        if (lidPose != null)
+        {
+            lidPose(openness);
+            return;
+        }
         foreach (var flap in lids)
         {
             if (flap == null) continue;
@@ -66,20 +81,7 @@ public sealed partial class AFPC_Grab
                 closed = flap.LocalRotation;
                 _lidClosed[flap] = closed;
             }
-            flap.KillTweens();
-            flap.LocalRotation = open ? closed * MathEx.Euler(LidOpenAngle, 0, 0) : closed;
-        }
-    }
-
-    /// <summary>The lid flaps stand open now.</summary>
-    public bool LidLooksOpen
-    {
-        get
-        {
-            foreach (var flap in lids)
-                if (flap != null && _lidClosed.TryGetValue(flap, out var closed) && MathEx.Angle(flap.LocalRotation, closed) > 1f)
-                    return true;
-            return false;
+            flap.LocalRotation = closed * MathEx.Euler(LidOpenAngle * openness, 0, 0);
         }
     }
 

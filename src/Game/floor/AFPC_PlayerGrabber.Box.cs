@@ -47,7 +47,7 @@ public sealed partial class AFPC_PlayerGrabber
         Show(openVButton, false);
         if (checkForDrop) TakeOffPlacingLook(box);
 
-        var go = Scene.Instantiate(detail.furnitureModel, box.Transform.Position, MathEx.Euler(0, 180, 0));
+        var go = Scene.Instantiate(detail.furnitureModel, box.Transform.Position, UnpackRotation());
         var furniture = go.GetComponent<AFPC_Grab>() ?? go.AddComponent(new AFPC_Grab());
         furniture.IsStorage = detail.isStorage;
         furniture.isFurnitureItem = true;
@@ -65,6 +65,17 @@ public sealed partial class AFPC_PlayerGrabber
         // Whether or not the box itself was being placed, its furniture is placed now.
         Drop();
         return true;
+    }
+
+    /// <summary>
+    /// Unpacked furniture turns its front (its +Z side) to the player, square to the room: the
+    /// player's heading rounded to a quarter turn.
+    /// </summary>
+    Quaternion UnpackRotation()
+    {
+        var forward = Transform.Forward;
+        float yaw = MathF.Atan2(-forward.X, -forward.Z) * MathEx.Rad2Deg;
+        return MathEx.Euler(0, MathF.Round(yaw / 90f) * 90f, 0);
     }
 
     /// <summary>A box opened while being placed gets its own look back before it is hidden.</summary>

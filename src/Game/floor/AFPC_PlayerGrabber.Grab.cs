@@ -79,11 +79,13 @@ public sealed partial class AFPC_PlayerGrabber
             return;
         }
 
-        if (throwVButton != null && (!FirstPhase || grab.Product.Count == 0))
+        if (throwVButton != null)
         {
-            Show(throwVButton, true);
-            Show(dropVButton, true);
-            Show(itembackVBtn, true);
+            // On the first day a box may leave the hands, or take a garment back, only once it is empty.
+            bool free = !FirstPhase || grab.Product.Count == 0;
+            Show(throwVButton, free);
+            Show(dropVButton, free);
+            Show(itembackVBtn, free);
         }
         if ((grab.isOpenAble && !grab.isOpened) || grab.isFurnitureBox)
         {

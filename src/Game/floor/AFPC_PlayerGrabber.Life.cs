@@ -59,7 +59,7 @@ public sealed partial class AFPC_PlayerGrabber
         initChilds = fpsCam.ChildCount;
 
         Show(grabVButton, !FirstPhase);
-        foreach (var b in new[] { throwVButton, dropVButton, itembackVBtn, openVButton, closeVButton, placeVButton, dropCancelVButton, rotateLeftVButton, rotateRightVButton })
+        foreach (var b in new[] { throwVButton, dropVButton, openVButton, closeVButton, placeVButton, dropCancelVButton, rotateLeftVButton, rotateRightVButton })
             Show(b, false);
         if (cursorFilImage != null) cursorFilImage.FillAmount = 0;
         if (handImage != null) handImage.Visible = false;

@@ -195,6 +195,9 @@ sealed class FloorFixture : IDisposable
     /// <summary>Turns the view to a pitch in degrees (positive looks down) keeping the yaw.</summary>
     public void Pitch(float degreesDown) => Player.Teleport(Player.FeetPosition, Player.Yaw, -degreesDown);
 
+    /// <summary>Looks at the middle of what a shelf's collider covers (its goods).</summary>
+    public void LookAt(AFPC_ShelfScript shelf) => LookAt(shelf.GetComponent<Collider>()!.Bounds.Center);
+
     public VirtualButton Button(string action) => Actions[action];
 
     /// <summary>Clicks an on-screen button and runs the frame that handles it.</summary>

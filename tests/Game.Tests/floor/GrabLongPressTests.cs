@@ -11,10 +11,18 @@ public sealed class GrabLongPressTests
     static FloorFixture RackAhead(out AFPC_Grab rack)
     {
         var f = FloorFixture.Create().Start();
-        rack = f.SpawnRack(FurnitureTypes.FoldclothRack1, new Vector3(0, 0, -1.3f), yaw: 180);
-        f.LookAt(rack.shelf[1].Transform.Position + new Vector3(0, 0.1f, 0));
-        f.Step();
-        return f;
+        try
+        {
+            rack = f.SpawnRack(FurnitureTypes.FoldclothRack1, new Vector3(0, 0, -1.3f));
+            f.LookAt(rack.shelf[0]);
+            f.Step();
+            return f;
+        }
+        catch
+        {
+            f.Dispose();
+            throw;
+        }
     }
 
     [Fact]

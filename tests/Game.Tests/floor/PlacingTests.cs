@@ -175,9 +175,9 @@ public sealed class PlacingTests
     {
         using var f = FloorFixture.Create().Start();
         var home = new Vector3(0, 0, -1.3f);
-        var rack = f.SpawnRack(FurnitureTypes.FoldclothRack1, home, yaw: 180);
+        var rack = f.SpawnRack(FurnitureTypes.FoldclothRack1, home, yaw: 90);
         var homeRotation = rack.Transform.Rotation;
-        f.LookAt(rack.shelf[1].Transform.Position + new Vector3(0, 0.1f, 0));
+        f.LookAt(rack.shelf[0]);
         f.Step();
         f.Hold(ActionNames.Grab, 100);
         Assert.Same(rack, f.Held);

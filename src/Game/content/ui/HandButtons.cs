@@ -7,7 +7,7 @@ using Boutique.Game.floor;
 namespace Boutique.Game.content.ui;
 
 /// <summary>
-/// The hands' on-screen buttons with their key hints (grab, throw, drop, take back, open, close,
+/// The hands' on-screen buttons with their key hints (grab, throw, drop, open, close,
 /// and while placing: place, cancel, turn left and right), the hand shown over grabbable things,
 /// the long-press ring around the crosshair and the card that names the aimed-at item. Each
 /// button follows its virtual button's visibility; clicking it presses that virtual button.
@@ -33,7 +33,6 @@ public sealed class HandButtons
         (ActionNames.TurnRight, "Turn right", UiVariant.Secondary),
         (ActionNames.Cancel, "Cancel", UiVariant.Neutral),
         (AFPC_PlayerGrabber.PlaceAction, "Place", UiVariant.Primary),
-        (ActionNames.TakeFromShelf, "Take back", UiVariant.Secondary),
         (ActionNames.OpenBox, "Open", UiVariant.Accent),
         (AFPC_PlayerGrabber.CloseBoxAction, "Close", UiVariant.Accent),
         (ActionNames.Drop, "Drop", UiVariant.Secondary),
