@@ -54,14 +54,6 @@ public sealed partial class AFPC_Grab
         _lidTween = Tween.To(() => _lidOpenness, PoseLid, open ? 1f : 0f, LidSeconds, GameObject).SetEase(Ease.OutQuad);
     }
 
-    /// <summary>Lid flaps straight to open or shut, without motion.</summary>
-    public void SnapLid(bool open)
-    {
-        _lidTween?.Kill();
-        _lidTween = null;
-        PoseLid(open ? 1f : 0f);
-    }
-
     /// <summary>The lid flaps stand open now (or are swinging).</summary>
     public bool LidLooksOpen => _lidOpenness > 0.01f;
 
