@@ -28,6 +28,8 @@ public sealed partial class AFPC_Grab
 
     protected override void Start()
     {
+        // Unpacked furniture is already being placed when it first starts.
+        if (isDropActive) return;
         if (F_base != null)
         {
             F_base.SetActive(false);

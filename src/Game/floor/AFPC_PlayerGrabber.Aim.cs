@@ -97,5 +97,10 @@ public sealed partial class AFPC_PlayerGrabber
         if (grab.outline == null || grab.outline.IsDestroyed) return;
         if (color is { } c) grab.outline.OutlineColor = c;
         grab.outline.enabled = on;
+        if (!on) return;
+        // The outline is a shell drawn behind the object; through a see-through body it would
+        // read as a solid skin, so see-through parts go without (the footprint keeps its rim).
+        foreach (var r in grab.m_meshRendrer)
+            if (r.Material.Transparent) r.Outline = false;
     }
 }

@@ -42,10 +42,10 @@ public sealed partial class AFPC_PlayerGrabber
     public VirtualButton? rotateRightVButton;
 
     /// <summary>See-through surface of whatever is being placed.</summary>
-    public Material transparentMaterial = Material.Glass(Color.White, 0.55f);
+    public Material transparentMaterial = Material.Glass(Color.White, 0.42f);
     public Color ItemNormalTransparentColor = new(0.55f, 1f, 0.6f, 1f);
     public Color FurnitureNormalTransparentColor = new(0.45f, 0.95f, 0.75f, 1f);
-    public Color CollidedTransparentColor = new(1f, 0.3f, 0.3f, 1f);
+    public Color CollidedTransparentColor = new(1f, 0.38f, 0.36f, 1f);
     /// <summary>Layers the placing ray passes through for boxes: the held thing (2) and carried things (10).</summary>
     public int ignoreLayerForBox = LayerMask.Of(2, 10);
     /// <summary>For furniture also loose boxes (12) and other furniture (16): racks stand on the floor.</summary>
@@ -64,7 +64,9 @@ public sealed partial class AFPC_PlayerGrabber
     public ItemDiscription? itemDiscription;
 
     /// <summary>Hold anchor offset from the camera when the scene sets none.</summary>
-    public Vector3 grabParentOffset = new(0, -0.42f, -0.62f);
+    public Vector3 grabParentOffset = new(0, -0.55f, -0.85f);
+    /// <summary>Degrees the held box is tipped towards the eye, so an open box shows what is inside.</summary>
+    public float grabParentTilt = 18f;
     /// <summary>Height of the placing anchor above the player object's origin when the scene sets none.</summary>
     public float placePositionHeight = 0.8f;
     /// <summary>Frames grab must be held on placed furniture to pick it up.</summary>

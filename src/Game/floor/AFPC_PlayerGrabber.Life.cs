@@ -49,7 +49,7 @@ public sealed partial class AFPC_PlayerGrabber
 
         if (GrabParent == null)
         {
-            GrabParent = GameObject.Create(Scene, "GrabParent", fpsCam, grabParentOffset).Transform;
+            GrabParent = GameObject.Create(Scene, "GrabParent", fpsCam, grabParentOffset, MathEx.Euler(grabParentTilt, 0, 0)).Transform;
         }
         if (PlacePosition == null)
         {

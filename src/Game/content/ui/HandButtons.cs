@@ -16,6 +16,7 @@ public sealed class HandButtons
 {
     public const float GrabSize = 104;
     public const float ButtonHeight = 62;
+    static readonly UiColor Ink = UiColor.Hex("#1F2A3D");
 
     HandButtons() { }
 
@@ -139,6 +140,8 @@ public sealed class HandButtons
         {
             var c = _grabber.grabButtonColor;
             Grab.Color = new UiColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+            // Dark lettering on the white face, white on the green and red ones.
+            Grab.TextColor = c == AFPC_PlayerGrabber.ButtonWhite ? Ink : UiColor.White;
         }
         foreach (var (action, button) in Buttons)
         {
