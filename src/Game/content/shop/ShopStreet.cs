@@ -39,7 +39,6 @@ internal static class ShopStreet
         k.Floor("Road", t, x0, x1, P.RoadMinZ, P.RoadMaxZ, P.RoadY);
         k.Floor("Far Kerb", t, x0, x1, P.RoadMaxZ, P.FarPavementMinZ, 0, 0.3f);
         k.Floor("Far Pavement", t, x0, x1, P.FarPavementMinZ, P.FarPavementMaxZ);
-        k.Floor("Town Ground", t, -200, 220, -200, 200, -0.3f, 0.5f);
 
         k.Prop("Pavement Slabs", t, Slabs(len, P.PavementMaxZ - P.FrontOuterZ), new Vector3(cx, 0, (P.FrontOuterZ + P.PavementMaxZ) / 2), unique: true);
         k.Prop("Far Pavement Slabs", t, Slabs(len, P.FarPavementMaxZ - P.FarPavementMinZ), new Vector3(cx, 0, (P.FarPavementMinZ + P.FarPavementMaxZ) / 2), unique: true);

@@ -81,6 +81,20 @@ public sealed class ShopWalkTests : IDisposable
         Assert.InRange(end.Y, -0.05f, 0.05f);
     }
 
+    [Theory]
+    [InlineData(-80, 6)]   // west along the pavement
+    [InlineData(90, 6)]    // east along the pavement
+    [InlineData(0, 40)]    // across the road into the houses
+    [InlineData(20, -20)]  // into the empty strips' fronts
+    public void TheStreetIsClosedAllRound(float x, float z)
+    {
+        var player = _shop.Player(new Vector3(3, 0, 6.2f));
+        var end = _shop.Push(player, new Vector3(x, 0, z), 25f);
+        Assert.InRange(end.X, ShopPlan.StreetMinX, ShopPlan.StreetMaxX);
+        Assert.InRange(end.Z, ShopPlan.FrontOuterZ, ShopPlan.FarPavementMaxZ);
+        Assert.True(end.Y > ShopPlan.RoadY - 0.05f, $"fell to {end}");
+    }
+
     [Fact]
     public void BuyingTheFirstStepsOpensTheFirstStripAndRoomOnly()
     {
