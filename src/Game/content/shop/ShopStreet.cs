@@ -26,6 +26,7 @@ internal static class ShopStreet
         Ground(b, t);
         Furniture(k, t);
         StreetBuildings.Build(k, t);
+        Clouds(k, t);
         var routes = BuildRoutes(k, t);
         return (street, routes);
     }
@@ -126,6 +127,20 @@ internal static class ShopStreet
             var at = new Vector3(x, P.RoadY, z);
             k.Prop("Parked Car", t, StreetModels.CarBody, at, yaw, new Vector3(3.8f, 1.5f, 1.7f), tint: Color.FromHex(hex));
             k.Prop("Parked Car Trim", t, StreetModels.CarDetails, at, yaw);
+        }
+    }
+
+    static void Clouds(ShopKit k, Transform t)
+    {
+        (float x, float y, float z, float s)[] clouds =
+        [
+            (-30, 34, -40, 1.2f), (5, 40, -55, 1.5f), (38, 36, -45, 1.1f), (70, 42, -60, 1.4f), (-60, 38, -20, 1.3f),
+            (-20, 36, 60, 1.3f), (25, 42, 75, 1.6f), (60, 34, 50, 1.1f), (100, 40, 10, 1.4f), (-95, 36, 25, 1.2f),
+        ];
+        foreach (var (x, y, z, s) in clouds)
+        {
+            var cloud = k.Prop("Cloud", t, StreetModels.Cloud, new Vector3(x, y, z), x * 3);
+            cloud.Transform.LocalScale = new Vector3(s);
         }
     }
 

@@ -16,6 +16,7 @@ internal static class StreetModels
     public static readonly MeshData FlowerBox = BuildFlowerBox();
     public static readonly MeshData Hedge = BuildHedge();
     public static readonly MeshData Bollard = BuildBollard();
+    public static readonly MeshData Cloud = BuildCloud();
 
     /// <summary>Height of the lantern's glow box (the lit part is added as its own light block).</summary>
     public static readonly Vector3 LanternGlow = new(0.55f, 4.1f, 0);
@@ -141,6 +142,17 @@ internal static class StreetModels
         p.Box(0, 0.2f, 0, 2f, 0.4f, 0.6f, C.Concrete);
         p.Rounded(new Vector3(0, 0.62f, 0), new Vector3(1.9f, 0.5f, 0.52f), 0.14f, C.LeafDark, 2);
         return p.Build("hedge");
+    }
+
+    /// <summary>A puffy low-poly cloud about 12 m long.</summary>
+    static MeshData BuildCloud()
+    {
+        var p = new Parts();
+        p.Blob(new Vector3(0, 0, 0), new Vector3(4.5f, 2.2f, 3f), C.White, 8, 5);
+        p.Blob(new Vector3(3.6f, -0.4f, 0.4f), new Vector3(3f, 1.7f, 2.4f), C.White, 7, 4);
+        p.Blob(new Vector3(-3.8f, -0.5f, -0.3f), new Vector3(2.8f, 1.5f, 2.2f), C.White, 7, 4);
+        p.Blob(new Vector3(1f, 1.4f, -0.2f), new Vector3(2.6f, 1.6f, 2f), C.White, 7, 4);
+        return p.Build("cloud");
     }
 
     static MeshData BuildBollard()
