@@ -46,7 +46,6 @@ internal static class ShopStreet
         k.Span("Kerb Stones", t, new(x0, -0.2f, P.PavementMaxZ), new(x1, 0.01f, P.RoadMinZ), C.Kerb, solid: false);
         k.Span("Far Kerb Stones", t, new(x0, -0.2f, P.RoadMaxZ), new(x1, 0.01f, P.FarPavementMinZ), C.Kerb, solid: false);
         k.Span("Road Surface", t, new(x0, P.RoadY - 0.1f, P.RoadMinZ), new(x1, P.RoadY, P.RoadMaxZ), C.Asphalt, solid: false);
-        k.Span("Town Grass", t, new(-200, -0.32f, -200), new(220, -0.3f, 200), C.Grass, solid: false);
         k.Prop("Road Markings", t, Markings(), Vector3.Zero, unique: true);
 
         b.Zone("Pavement Zone", t, ShopLayers.OuterFloor, x0, x1, P.FrontOuterZ, P.PavementMaxZ);

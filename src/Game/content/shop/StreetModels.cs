@@ -49,10 +49,10 @@ internal static class StreetModels
         p.Cone(new Vector3(0, 0.45f, 0), 0.1f, 0.07f, 2.0f, C.Trunk, 7);
         p.Tube([new Vector3(0, 1.7f, 0), new Vector3(0.3f, 2.1f, 0.1f)], 0.045f, C.Trunk, 5);
         p.Tube([new Vector3(0, 1.9f, 0), new Vector3(-0.3f, 2.3f, -0.1f)], 0.04f, C.Trunk, 5);
-        p.Blob(new Vector3(0, 2.85f, 0), new Vector3(1.05f, 0.95f, 1.05f), C.Leaf, 8, 5);
-        p.Blob(new Vector3(0.5f, 2.45f, 0.25f), new Vector3(0.7f, 0.6f, 0.7f), C.LeafDark, 7, 4);
-        p.Blob(new Vector3(-0.45f, 2.55f, -0.3f), new Vector3(0.7f, 0.62f, 0.65f), C.LeafLight, 7, 4);
-        p.Blob(new Vector3(0.1f, 3.5f, -0.1f), new Vector3(0.6f, 0.5f, 0.6f), C.LeafLight, 7, 4);
+        p.Blob(new Vector3(0, 2.85f, 0), new Vector3(1.05f, 0.95f, 1.05f), C.Leaf, 7, 5);
+        p.Blob(new Vector3(0.5f, 2.45f, 0.25f), new Vector3(0.7f, 0.6f, 0.7f), C.LeafDark, 6, 4);
+        p.Blob(new Vector3(-0.45f, 2.55f, -0.3f), new Vector3(0.7f, 0.62f, 0.65f), C.LeafLight, 6, 4);
+        p.Blob(new Vector3(0.1f, 3.5f, -0.1f), new Vector3(0.6f, 0.5f, 0.6f), C.LeafLight, 6, 4);
         // A few flowers in the planter.
         for (int i = 0; i < 6; i++)
         {
@@ -91,8 +91,8 @@ internal static class StreetModels
     static MeshData BuildCarBody()
     {
         var p = new Parts();
-        p.Rounded(new Vector3(0, 0.55f, 0), new Vector3(3.8f, 0.7f, 1.7f), 0.18f, Color.White, 2);
-        p.Rounded(new Vector3(-0.25f, 1.12f, 0), new Vector3(2.1f, 0.62f, 1.5f), 0.16f, Color.White, 2);
+        p.Rounded(new Vector3(0, 0.55f, 0), new Vector3(3.8f, 0.7f, 1.7f), 0.18f, Color.White, 1);
+        p.Rounded(new Vector3(-0.25f, 1.12f, 0), new Vector3(2.1f, 0.62f, 1.5f), 0.16f, Color.White, 1);
         return p.Build("car body");
     }
 
@@ -102,8 +102,8 @@ internal static class StreetModels
         var glass = Color.FromHex("#4F6D8F");
         p.Box(-0.25f, 1.13f, 0, 1.9f, 0.42f, 1.52f, glass);
         p.Box(-0.25f, 1.13f, 0, 0.12f, 0.44f, 1.54f, Color.White);
-        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(0.83f, 1.1f, 0), 0, 0, -30);
-        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(-1.33f, 1.1f, 0), 0, 0, 30);
+        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(0.83f, 1.1f, 0), 0, 0, 30);
+        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(-1.33f, 1.1f, 0), 0, 0, -30);
         foreach (float x in new[] { -1.2f, 1.2f })
             foreach (float z in new[] { -0.78f, 0.78f })
             {
