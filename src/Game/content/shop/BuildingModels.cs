@@ -86,8 +86,8 @@ internal static class BuildingModels
                 if (s.Balconies && f == 1)
                 {
                     p.Box(x, y0 - 0.1f, 0.45f, 1.4f, 0.1f, 0.8f, s.Trim);
-                    for (float bx = -0.65f; bx <= 0.66f; bx += 0.13f)
-                        p.Box(x + bx, y0 + 0.35f, 0.83f, 0.03f, 0.8f, 0.03f, C.Frame);
+                    p.Box(x, y0 + 0.3f, 0.84f, 1.4f, 0.7f, 0.02f, s.AwningA);
+                    p.Box(x, y0 + 0.3f, 0.855f, 1.2f, 0.04f, 0.02f, C.White);
                     p.Box(x, y0 + 0.76f, 0.83f, 1.4f, 0.05f, 0.05f, C.Frame);
                 }
                 else if (box)

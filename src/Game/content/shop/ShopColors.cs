@@ -55,7 +55,6 @@ public static class ShopColors
     public static readonly Color Kerb = H("#C9C2B8");
     public static readonly Color Asphalt = H("#5E6472");
     public static readonly Color RoadLine = H("#FFFFFF");
-    public static readonly Color Grass = H("#8CCB6A");
     public static readonly Color LampPost = H("#2F5D50");
     public static readonly Color Planter = H("#D9825B");
     public static readonly Color Concrete = H("#E4DACB");

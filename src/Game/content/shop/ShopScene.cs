@@ -35,6 +35,16 @@ public static class ShopScene
         var posters = ShopPosters.Build(b);
         var (street, routes) = ShopStreet.Build(b);
 
+        root.AddComponent(new AreaCulling
+        {
+            ExpansionSteps = expansions,
+            Strips = areas.ConvertAll(a => a.GetComponentsInChildren<MeshRenderer>(true).ToArray()),
+            StorageSteps = storageSteps,
+            Rooms = rooms.ConvertAll(r => r.GetComponentsInChildren<MeshRenderer>(true).ToArray()),
+            Corridor = scene.Find("Storage Corridor")!.GetComponentsInChildren<MeshRenderer>(true).ToArray(),
+            UpperStorey = [.. new[] { "Upper Storey", "Roof Parapet", "Upper Windows" }.Select(n => scene.Find(n)!.GetComponent<MeshRenderer>()!)],
+        });
+
         var spawn = k.Point("Spawn Point", b.Root, P.SpawnPosition, P.SpawnYaw);
         var bannerCam = k.PreviewCamera("Banner Camera", b.Root, new Vector3(0, 2.3f, 11f), new Vector3(0, 3.1f, P.FrontOuterZ), 45);
         var interiorCam = k.PreviewCamera("Interior Camera", b.Root, new Vector3(0.5f, 2.9f, 3.4f), new Vector3(0, 0.4f, -5f), 65);

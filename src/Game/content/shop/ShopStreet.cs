@@ -26,6 +26,7 @@ internal static class ShopStreet
         Ground(b, t);
         Furniture(k, t);
         StreetBuildings.Build(k, t);
+        Clouds(k, t);
         var routes = BuildRoutes(k, t);
         return (street, routes);
     }
@@ -39,14 +40,12 @@ internal static class ShopStreet
         k.Floor("Road", t, x0, x1, P.RoadMinZ, P.RoadMaxZ, P.RoadY);
         k.Floor("Far Kerb", t, x0, x1, P.RoadMaxZ, P.FarPavementMinZ, 0, 0.3f);
         k.Floor("Far Pavement", t, x0, x1, P.FarPavementMinZ, P.FarPavementMaxZ);
-        k.Floor("Town Ground", t, -200, 220, -200, 200, -0.3f, 0.5f);
 
         k.Prop("Pavement Slabs", t, Slabs(len, P.PavementMaxZ - P.FrontOuterZ), new Vector3(cx, 0, (P.FrontOuterZ + P.PavementMaxZ) / 2), unique: true);
         k.Prop("Far Pavement Slabs", t, Slabs(len, P.FarPavementMaxZ - P.FarPavementMinZ), new Vector3(cx, 0, (P.FarPavementMinZ + P.FarPavementMaxZ) / 2), unique: true);
         k.Span("Kerb Stones", t, new(x0, -0.2f, P.PavementMaxZ), new(x1, 0.01f, P.RoadMinZ), C.Kerb, solid: false);
         k.Span("Far Kerb Stones", t, new(x0, -0.2f, P.RoadMaxZ), new(x1, 0.01f, P.FarPavementMinZ), C.Kerb, solid: false);
         k.Span("Road Surface", t, new(x0, P.RoadY - 0.1f, P.RoadMinZ), new(x1, P.RoadY, P.RoadMaxZ), C.Asphalt, solid: false);
-        k.Span("Town Grass", t, new(-200, -0.32f, -200), new(220, -0.3f, 200), C.Grass, solid: false);
         k.Prop("Road Markings", t, Markings(), Vector3.Zero, unique: true);
 
         b.Zone("Pavement Zone", t, ShopLayers.OuterFloor, x0, x1, P.FrontOuterZ, P.PavementMaxZ);
@@ -127,6 +126,20 @@ internal static class ShopStreet
             var at = new Vector3(x, P.RoadY, z);
             k.Prop("Parked Car", t, StreetModels.CarBody, at, yaw, new Vector3(3.8f, 1.5f, 1.7f), tint: Color.FromHex(hex));
             k.Prop("Parked Car Trim", t, StreetModels.CarDetails, at, yaw);
+        }
+    }
+
+    static void Clouds(ShopKit k, Transform t)
+    {
+        (float x, float y, float z, float s)[] clouds =
+        [
+            (-30, 34, -40, 1.2f), (5, 40, -55, 1.5f), (38, 36, -45, 1.1f), (70, 42, -60, 1.4f), (-60, 38, -20, 1.3f),
+            (-20, 36, 60, 1.3f), (25, 42, 75, 1.6f), (60, 34, 50, 1.1f), (100, 40, 10, 1.4f), (-95, 36, 25, 1.2f),
+        ];
+        foreach (var (x, y, z, s) in clouds)
+        {
+            var cloud = k.Prop("Cloud", t, StreetModels.Cloud, new Vector3(x, y, z), x * 3);
+            cloud.Transform.LocalScale = new Vector3(s);
         }
     }
 

@@ -49,7 +49,7 @@ internal static class StreetBuildings
         }
         foreach (var (x0, x1, s) in FarRow)
         {
-            House(k, t, s, new Vector3((x0 + x1) / 2, 0, P.FarPavementMaxZ), 180);
+            House(k, t, s, new Vector3((x0 + x1) / 2, 0, P.FarPavementMaxZ), 180, Shaded);
             k.Solid("Building", t, new(x0, 0, P.FarPavementMaxZ), new(x1, BuildingModels.Height(s), P.FarPavementMaxZ + s.Depth));
         }
         // The street ends at two tall buildings across its width.
@@ -63,10 +63,13 @@ internal static class StreetBuildings
     }
 
     /// <summary>One house as its own mesh, so houses out of view are skipped, with its shop sign.</summary>
-    static void House(ShopKit k, Transform t, BuildingSpec s, Vector3 front, float yaw)
+    /// <summary>The houses across the road face away from the sun; a lift keeps them as bright as the rest.</summary>
+    static readonly Color Shaded = new(1.22f, 1.22f, 1.22f);
+
+    static void House(ShopKit k, Transform t, BuildingSpec s, Vector3 front, float yaw, Color? tint = null)
     {
         var (mesh, signs) = BuildingModels.Build(s);
-        var house = k.Prop($"House {s.Sign}", t, mesh, front, yaw, unique: true);
+        var house = k.Prop($"House {s.Sign}", t, mesh, front, yaw, unique: true, tint: tint);
         foreach (var sign in signs)
             k.Label("Shop Front Sign", house.Transform, sign.Position, 0, sign.Text, sign.Size, sign.Color, null, 90);
     }

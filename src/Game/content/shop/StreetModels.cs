@@ -16,6 +16,7 @@ internal static class StreetModels
     public static readonly MeshData FlowerBox = BuildFlowerBox();
     public static readonly MeshData Hedge = BuildHedge();
     public static readonly MeshData Bollard = BuildBollard();
+    public static readonly MeshData Cloud = BuildCloud();
 
     /// <summary>Height of the lantern's glow box (the lit part is added as its own light block).</summary>
     public static readonly Vector3 LanternGlow = new(0.55f, 4.1f, 0);
@@ -23,19 +24,19 @@ internal static class StreetModels
     static MeshData BuildLamp()
     {
         var p = new Parts();
-        p.Cylinder(Vector3.Zero, 0.16f, 0.35f, C.LampPost, 10);
-        p.Cylinder(new Vector3(0, 0.35f, 0), 0.1f, 0.08f, C.LampPost, 10);
-        p.Cylinder(new Vector3(0, 0.4f, 0), 0.06f, 3.9f, C.LampPost, 8);
+        p.Cylinder(Vector3.Zero, 0.16f, 0.35f, C.LampPost, 8);
+        p.Cylinder(new Vector3(0, 0.35f, 0), 0.1f, 0.08f, C.LampPost, 8);
+        p.Cylinder(new Vector3(0, 0.4f, 0), 0.06f, 3.9f, C.LampPost, 6);
         p.Tube([new Vector3(0, 4.2f, 0), new Vector3(0.1f, 4.45f, 0), new Vector3(0.35f, 4.52f, 0), new Vector3(0.55f, 4.45f, 0)], 0.04f, C.LampPost, 6);
         p.Cone(new Vector3(0.55f, 4.2f, 0), 0.13f, 0.2f, 0.14f, C.LampPost, 10);
         p.Cone(new Vector3(0.55f, 4.32f, 0), 0.22f, 0.05f, 0.12f, C.LampPost, 10);
         // Flower basket on a bracket half way up.
         p.Box(0, 2.62f, 0.1f, 0.03f, 0.03f, 0.2f, C.LampPost);
         p.Cone(new Vector3(0, 2.6f, 0.18f), 0.06f, 0.16f, 0.15f, C.WoodDark, 8);
-        p.Blob(new Vector3(0, 2.8f, 0.18f), new Vector3(0.2f, 0.12f, 0.2f), C.Leaf, 7, 4);
-        p.Sphere(new Vector3(0.08f, 2.85f, 0.26f), 0.05f, C.Coral, 6, 4);
-        p.Sphere(new Vector3(-0.09f, 2.84f, 0.2f), 0.05f, C.Butter, 6, 4);
-        p.Sphere(new Vector3(0.02f, 2.88f, 0.1f), 0.05f, C.Pink, 6, 4);
+        p.Blob(new Vector3(0, 2.8f, 0.18f), new Vector3(0.2f, 0.12f, 0.2f), C.Leaf, 6, 3);
+        p.Box(0.08f, 2.86f, 0.26f, 0.08f, 0.08f, 0.08f, C.Coral);
+        p.Box(-0.09f, 2.85f, 0.2f, 0.08f, 0.08f, 0.08f, C.Butter);
+        p.Box(0.02f, 2.89f, 0.1f, 0.08f, 0.08f, 0.08f, C.Pink);
         return p.Build("street lamp");
     }
 
@@ -48,15 +49,15 @@ internal static class StreetModels
         p.Cone(new Vector3(0, 0.45f, 0), 0.1f, 0.07f, 2.0f, C.Trunk, 7);
         p.Tube([new Vector3(0, 1.7f, 0), new Vector3(0.3f, 2.1f, 0.1f)], 0.045f, C.Trunk, 5);
         p.Tube([new Vector3(0, 1.9f, 0), new Vector3(-0.3f, 2.3f, -0.1f)], 0.04f, C.Trunk, 5);
-        p.Blob(new Vector3(0, 2.85f, 0), new Vector3(1.05f, 0.95f, 1.05f), C.Leaf, 9, 6);
-        p.Blob(new Vector3(0.5f, 2.45f, 0.25f), new Vector3(0.7f, 0.6f, 0.7f), C.LeafDark, 8, 5);
-        p.Blob(new Vector3(-0.45f, 2.55f, -0.3f), new Vector3(0.7f, 0.62f, 0.65f), C.LeafLight, 8, 5);
-        p.Blob(new Vector3(0.1f, 3.5f, -0.1f), new Vector3(0.6f, 0.5f, 0.6f), C.LeafLight, 8, 5);
+        p.Blob(new Vector3(0, 2.85f, 0), new Vector3(1.05f, 0.95f, 1.05f), C.Leaf, 7, 5);
+        p.Blob(new Vector3(0.5f, 2.45f, 0.25f), new Vector3(0.7f, 0.6f, 0.7f), C.LeafDark, 6, 4);
+        p.Blob(new Vector3(-0.45f, 2.55f, -0.3f), new Vector3(0.7f, 0.62f, 0.65f), C.LeafLight, 6, 4);
+        p.Blob(new Vector3(0.1f, 3.5f, -0.1f), new Vector3(0.6f, 0.5f, 0.6f), C.LeafLight, 6, 4);
         // A few flowers in the planter.
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6 + 0.3f;
-            p.Sphere(new Vector3(MathF.Cos(a) * 0.4f, 0.52f, MathF.Sin(a) * 0.4f), 0.07f, i % 2 == 0 ? C.Pink : C.Butter, 6, 4);
+            p.Add(MeshBuilder.Box(new Vector3(0.11f, 0.11f, 0.11f), i % 2 == 0 ? C.Pink : C.Butter), new Vector3(MathF.Cos(a) * 0.4f, 0.52f, MathF.Sin(a) * 0.4f), 30 * i, 20);
         }
         return p.Build("tree planter");
     }
@@ -90,8 +91,8 @@ internal static class StreetModels
     static MeshData BuildCarBody()
     {
         var p = new Parts();
-        p.Rounded(new Vector3(0, 0.55f, 0), new Vector3(3.8f, 0.7f, 1.7f), 0.18f, Color.White, 2);
-        p.Rounded(new Vector3(-0.25f, 1.12f, 0), new Vector3(2.1f, 0.62f, 1.5f), 0.16f, Color.White, 2);
+        p.Rounded(new Vector3(0, 0.55f, 0), new Vector3(3.8f, 0.7f, 1.7f), 0.18f, Color.White, 1);
+        p.Rounded(new Vector3(-0.25f, 1.12f, 0), new Vector3(2.1f, 0.62f, 1.5f), 0.16f, Color.White, 1);
         return p.Build("car body");
     }
 
@@ -101,8 +102,8 @@ internal static class StreetModels
         var glass = Color.FromHex("#4F6D8F");
         p.Box(-0.25f, 1.13f, 0, 1.9f, 0.42f, 1.52f, glass);
         p.Box(-0.25f, 1.13f, 0, 0.12f, 0.44f, 1.54f, Color.White);
-        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(0.83f, 1.1f, 0), 0, 0, -30);
-        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(-1.33f, 1.1f, 0), 0, 0, 30);
+        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(0.83f, 1.1f, 0), 0, 0, 30);
+        p.Add(MeshBuilder.Box(new Vector3(0.05f, 0.44f, 1.4f), glass), new Vector3(-1.33f, 1.1f, 0), 0, 0, -30);
         foreach (float x in new[] { -1.2f, 1.2f })
             foreach (float z in new[] { -0.78f, 0.78f })
             {
@@ -128,8 +129,8 @@ internal static class StreetModels
         for (int i = 0; i < 9; i++)
         {
             float x = -0.5f + i * 0.125f;
-            p.Blob(new Vector3(x, 0.36f, (i % 2) * 0.06f - 0.03f), new Vector3(0.09f, 0.08f, 0.09f), C.Leaf, 6, 4);
-            p.Sphere(new Vector3(x + 0.02f, 0.44f, (i % 2) * 0.06f - 0.02f), 0.045f, flowers[i % flowers.Length], 6, 4);
+            p.Blob(new Vector3(x, 0.36f, (i % 2) * 0.06f - 0.03f), new Vector3(0.09f, 0.08f, 0.09f), C.Leaf, 5, 3);
+            p.Add(MeshBuilder.Box(new Vector3(0.07f, 0.07f, 0.07f), flowers[i % flowers.Length]), new Vector3(x + 0.02f, 0.44f, (i % 2) * 0.06f - 0.02f), 25 * i, 30);
         }
         return p.Build("flower box");
     }
@@ -141,6 +142,17 @@ internal static class StreetModels
         p.Box(0, 0.2f, 0, 2f, 0.4f, 0.6f, C.Concrete);
         p.Rounded(new Vector3(0, 0.62f, 0), new Vector3(1.9f, 0.5f, 0.52f), 0.14f, C.LeafDark, 2);
         return p.Build("hedge");
+    }
+
+    /// <summary>A puffy low-poly cloud about 12 m long.</summary>
+    static MeshData BuildCloud()
+    {
+        var p = new Parts();
+        p.Blob(new Vector3(0, 0, 0), new Vector3(4.5f, 2.2f, 3f), C.White, 8, 5);
+        p.Blob(new Vector3(3.6f, -0.4f, 0.4f), new Vector3(3f, 1.7f, 2.4f), C.White, 7, 4);
+        p.Blob(new Vector3(-3.8f, -0.5f, -0.3f), new Vector3(2.8f, 1.5f, 2.2f), C.White, 7, 4);
+        p.Blob(new Vector3(1f, 1.4f, -0.2f), new Vector3(2.6f, 1.6f, 2f), C.White, 7, 4);
+        return p.Build("cloud");
     }
 
     static MeshData BuildBollard()

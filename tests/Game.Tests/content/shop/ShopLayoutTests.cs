@@ -124,6 +124,23 @@ public sealed class ShopLayoutTests : IDisposable
         for (int i = 0; i < L.PosterCanvases.Count; i++) Assert.Equal(i == expansion, L.PosterCanvases[i].Root.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(0, 0)]
+    [InlineData(10, 7)]
+    public void AreasBehindClosedStepsAreNotDrawn(int expansion, int storage)
+    {
+        L.ApplyLevels(expansion, storage);
+        _shop.Host.Step();
+        static bool Drawn(GameObject area) => area.GetComponentsInChildren<MeshRenderer>(true).All(r => r.Visible);
+        static bool Hidden(GameObject area) => area.GetComponentsInChildren<MeshRenderer>(true).All(r => !r.Visible);
+        for (int i = 0; i < 10; i++) Assert.True(i < expansion ? Drawn(L.ExpansionAreas[i]) : Hidden(L.ExpansionAreas[i]), $"strip {i}");
+        // With the stock room door locked nothing of the annex can be seen.
+        for (int i = 0; i < 7; i++) Assert.True(i < storage ? Drawn(L.StorageRooms[i]) : Hidden(L.StorageRooms[i]), $"room {i}");
+        // Colliders stay: culling is only about drawing.
+        Assert.All(L.ExpansionAreas, a => Assert.True(a.GetComponentInChildren<BoxCollider>()!.IsActiveAndEnabled));
+    }
+
     [Fact]
     public void PosterCanvasesHoldFourFramesWithCameraFirstAndPictureSecond()
     {

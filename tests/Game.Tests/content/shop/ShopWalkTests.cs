@@ -36,6 +36,18 @@ public sealed class ShopWalkTests : IDisposable
         Assert.True(blockers.Count == 0, $"{name} is inside {string.Join(", ", blockers.Select(b => b.GameObject.Name))}");
     }
 
+    [Fact]
+    public void TheSavedRackAndBoxSpotsAreFree()
+    {
+        var phys = _shop.Physics;
+        // The default rack (about 2 m wide) and the first box, where the default save puts them.
+        var rack = ShopPlan.DefaultRackPosition + new Vector3(0, 1.0f, 0);
+        Assert.Empty(phys.OverlapBox(rack, new Vector3(1.1f, 0.95f, 0.45f), Quaternion.Identity, Solid));
+        Assert.DoesNotContain(phys.OverlapBox(rack, new Vector3(1.1f, 0.95f, 0.45f), Quaternion.Identity, LayerMask.Of(ShopLayers.Zones), true),
+            c => c.GameObject.Tag == ShopLayers.NoFurniture);
+        Assert.Empty(phys.OverlapBox(new Vector3(4, 0.3f, 2), new Vector3(0.3f, 0.25f, 0.3f), Quaternion.Identity, Solid));
+    }
+
     public static TheoryData<string, Vector3[]> Routes => new()
     {
         { "Drop Place", [ShopPlan.DropPosition] },
@@ -79,6 +91,20 @@ public sealed class ShopWalkTests : IDisposable
         Assert.InRange(end.X, ShopPlan.MinX, ShopPlan.MaxX);
         Assert.InRange(end.Z, ShopPlan.MinZ, ShopPlan.MaxZ);
         Assert.InRange(end.Y, -0.05f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(-80, 6)]   // west along the pavement
+    [InlineData(90, 6)]    // east along the pavement
+    [InlineData(0, 40)]    // across the road into the houses
+    [InlineData(20, -20)]  // into the empty strips' fronts
+    public void TheStreetIsClosedAllRound(float x, float z)
+    {
+        var player = _shop.Player(new Vector3(3, 0, 6.2f));
+        var end = _shop.Push(player, new Vector3(x, 0, z), 25f);
+        Assert.InRange(end.X, ShopPlan.StreetMinX, ShopPlan.StreetMaxX);
+        Assert.InRange(end.Z, ShopPlan.FrontOuterZ, ShopPlan.FarPavementMaxZ);
+        Assert.True(end.Y > ShopPlan.RoadY - 0.05f, $"fell to {end}");
     }
 
     [Fact]
