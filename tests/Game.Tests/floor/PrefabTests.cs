@@ -100,6 +100,36 @@ public sealed class PrefabTests
         }
     }
 
+    [Fact]
+    public void Every_price_tag_and_every_shelf_can_be_aimed_at_from_the_side_it_faces()
+    {
+        using var f = FloorFixture.Create().Start();
+        var physics = PhysicsWorld.Of(f.Scene);
+        var missed = new List<string>();
+        foreach (var detail in f.Catalogue.FurnituresData.Furnitures)
+        {
+            var rack = f.Scene.Instantiate(detail.furnitureModel!, new Vector3(0, 0, -30), Quaternion.Identity);
+            var grab = rack.GetComponent<AFPC_Grab>()!;
+            f.Step();
+            for (int i = 0; i < grab.shelf.Count; i++)
+            {
+                var shelf = grab.shelf[i];
+                var tag = shelf.ShelfPrice!.Transform.Parent!;
+                // From a standing player's eyes, a step back from the tag.
+                var from = tag.Position + tag.Back * 0.9f;
+                from.Y = 1.62f;
+                if (!physics.Raycast(from, tag.Position - from, 2f, LayerMask.All, false, out var hit) || hit.Collider.Transform != tag)
+                    missed.Add($"{detail.FurnitureType} tag {i} (hit {(hit.Collider == null ? "nothing" : hit.Collider.Name)})");
+                var zone = shelf.GetComponent<BoxCollider>()!.Bounds.Center;
+                var eye = zone + tag.Back * 1.2f + Vector3.UnitY * 0.3f;
+                if (!physics.Raycast(eye, zone - eye, 3f, LayerMask.All, false, out var onShelf) || onShelf.Collider.GameObject != shelf.GameObject)
+                    missed.Add($"{detail.FurnitureType} shelf {i} (hit {(onShelf.Collider == null ? "nothing" : onShelf.Collider.Name)})");
+            }
+            f.Scene.DestroyImmediate(rack);
+        }
+        Assert.True(missed.Count == 0, string.Join("; ", missed));
+    }
+
     [Theory]
     [InlineData(ProductTypes.Jacket_M_1, 4)]
     [InlineData(ProductTypes.Pant_M_1, 6)]
