@@ -39,6 +39,7 @@ public static class ShopBoot
         // 3. The game manager: player, HUD, areas, decoration.
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger { Prefs = prefs, Ads = Quillora.Instance });
         scene.OnDispose(Quillora.ResetInstance);
+        Prefabs.Attach(gm.ProductsData, gm.FurnituresData);
 
         var layout = ShopScene.Build(scene);
         var player = PlayerRig.Build(scene, layout.SPAWNPOSTION.Position, layout.SpawnYaw);
@@ -46,8 +47,12 @@ public static class ShopBoot
         var ui = UiSystem.Of(scene);
         var hud = Hud.Build(ui, InputSystem.Of(scene).Actions[ActionNames.Music].KeyHint);
         player.GetComponent<AFPC_Raycaster>()!.Cursor = hud.Crosshair;
+        var hands = player.GetComponent<AFPC_PlayerGrabber>()!;
+        hands.Cursor = hud.Crosshair;
+        layout.Dustbin.AddComponent(new AFPC_Dustbin());
         HintCard.Build(ui, tutorial);
         var actions = InputSystem.Of(scene).Actions;
+        HandButtons.Build(ui, actions).Bind(hands);
         ShelfButtons.Build(ui, actions).Bind(player.GetComponent<AFPC_ItemPlace>()!);
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());

@@ -33,8 +33,8 @@ public sealed class ShelfButtons
     {
         var putAction = actions[ActionNames.PutOnShelf];
         var backAction = actions[ActionNames.TakeFromShelf];
-        var put = ui.Add(Make("Put", PutName, putAction.KeyHint).Anchor(UiAnchor.BottomRight, new Vector2(30, 118), new Vector2(150, 66)));
-        var back = ui.Add(Make("Take back", TakeBackName, backAction.KeyHint).Anchor(UiAnchor.BottomRight, new Vector2(30, 34), new Vector2(150, 66)));
+        var put = ui.Add(Make("Put", PutName, putAction.KeyHint).Anchor(UiAnchor.BottomRight, new Vector2(30, 228), new Vector2(150, 62)));
+        var back = ui.Add(Make("Take back", TakeBackName, backAction.KeyHint).Anchor(UiAnchor.BottomRight, new Vector2(30, 152), new Vector2(150, 62)));
         put.OnClick += putAction.PressFromUi;
         back.OnClick += backAction.PressFromUi;
         var buttons = new ShelfButtons(put, back);
