@@ -48,8 +48,11 @@ public sealed partial class AFPC_PlayerGrabber
     public Color CollidedTransparentColor = new(1f, 0.38f, 0.36f, 1f);
     /// <summary>Layers the placing ray passes through for boxes: the held thing (2) and carried things (10).</summary>
     public int ignoreLayerForBox = LayerMask.Of(2, 10);
-    /// <summary>For furniture also loose boxes (12) and other furniture (16): racks stand on the floor.</summary>
-    public int ignoreLayerForFurniture = LayerMask.Of(2, 10, 12, 16);
+    /// <summary>
+    /// For furniture also walls, counters and props (0), loose boxes (12) and other furniture (16):
+    /// racks stand only on floors, and whatever they would stand on instead blocks them.
+    /// </summary>
+    public int ignoreLayerForFurniture = LayerMask.Of(0, 2, 10, 12, 16);
     /// <summary>Layers whose colliders can keep the held thing from being set down.</summary>
     public int placeBlockLayers = LayerMask.All;
     /// <summary>Radial fill around the crosshair, showing the long press.</summary>

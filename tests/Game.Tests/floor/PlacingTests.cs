@@ -151,6 +151,26 @@ public sealed class PlacingTests
         else Assert.Null(f.Held);
     }
 
+    [Theory]
+    [InlineData(Kind.Box, 0.8f, false)]
+    [InlineData(Kind.DisplayRack, 0f, true)]
+    public void A_box_can_stand_on_a_counter_but_furniture_only_on_the_floor(Kind kind, float standsAt, bool blocked)
+    {
+        using var f = FloorFixture.Create().Start();
+        var counter = f.Scene.CreateObject("Counter");
+        counter.Transform.Position = new Vector3(0, 0.4f, -2.6f);
+        counter.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(2.5f, 0.8f, 1.2f) });
+        var held = kind == Kind.Box ? f.SpawnBox(ProductTypes.T_Shirt_M_1, Ahead) : f.SpawnFurnitureBox(FurnitureTypes.HangingRack1, Ahead);
+        f.StepSeconds(0.5f);
+        f.PickUp(held);
+        f.Pitch(28f);
+        f.Host.Input.Press(kind == Kind.Box ? Key.G : Key.F);
+        f.StepSeconds(0.5f);
+
+        Assert.Equal(standsAt, f.Held!.Transform.Position.Y, 2);
+        Assert.Equal(!blocked, AFPC_PlayerGrabber.isItemPlaceAreaFree);
+    }
+
     [Fact]
     public void A_blocked_spot_turns_free_again_once_the_thing_is_moved_off_it()
     {

@@ -16,6 +16,7 @@ public sealed class HandButtons
 {
     public const float GrabSize = 104;
     public const float ButtonHeight = 62;
+    const float CardWidth = 250;
     static readonly UiColor Ink = UiColor.Hex("#1F2A3D");
 
     HandButtons() { }
@@ -95,7 +96,7 @@ public sealed class HandButtons
         hand.Visible = false;
 
         var card = root.Add(new Panel("ItemDiscription") { Color = UiColor.Hex("#FFFFFFF0"), CornerRadius = 16 }
-            .WithShadow(14, 4).Anchor(UiAnchor.Right, new Vector2(24, -40), new Vector2(250, 96)));
+            .WithShadow(14, 4).Anchor(UiAnchor.Right, new Vector2(24, -40), new Vector2(CardWidth, 96)));
         var icon = card.Add(new Image("ItemIcon") { PreserveAspect = true }.Place(12, 12, 72, 72));
         var name = card.Add(new Label("", "ItemName") { FontSize = 18, Style = FontStyle.Bold, Color = UiColor.Hex("#1F2A3D"), Wrap = true, AutoShrink = true, MinFontSize = 12 }
             .Place(92, 10, 148, 48));
@@ -143,6 +144,14 @@ public sealed class HandButtons
             // Dark lettering on the white face, white on the green and red ones.
             Grab.TextColor = c == AFPC_PlayerGrabber.ButtonWhite ? Ink : UiColor.White;
         }
+        // Without a picture the card's text moves over to where it would be.
+        float x = Description.m_icon is { Visible: true } ? 92 : 18;
+        foreach (var label in new Widget?[] { Description.item_Name, Description.m_count })
+            if (label != null)
+            {
+                label.Position = label.Position with { X = x };
+                label.Size = label.Size with { X = CardWidth - x - 12 };
+            }
         foreach (var (action, button) in Buttons)
         {
             var vb = _actions[action];
