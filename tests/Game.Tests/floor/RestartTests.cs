@@ -51,11 +51,9 @@ public class RestartTests : IDisposable
         Assert.True(runner.Finished, "the session did not finish");
     }
 
-    [Fact]
-    public void Boxes_racks_shelves_and_prices_come_back_as_left()
-    {
-        var (host, game) = Boot();
-        Play(host, game, """
+    // Takes the starting box to the rack, opens it and puts one garment on the first shelf,
+    // which opens the price dialog.
+    const string StockFirstGarment = """
             click NotificationNo
             walk Drop Place
             look Fired up
@@ -68,6 +66,14 @@ public class RestartTests : IDisposable
             frames 2
             press PutOnShelf
             wait 0.5
+
+        """;
+
+    [Fact]
+    public void Boxes_racks_shelves_and_prices_come_back_as_left()
+    {
+        var (host, game) = Boot();
+        Play(host, game, StockFirstGarment + """
             click PriceMarket
             click PriceApply
             wait 0.3
@@ -123,19 +129,7 @@ public class RestartTests : IDisposable
     public void A_rack_moved_with_a_long_press_keeps_its_id_and_shelves_after_a_restart()
     {
         var (host, game) = Boot();
-        Play(host, game, """
-            click NotificationNo
-            walk Drop Place
-            look Fired up
-            hold Grab 3
-            wait 0.6
-            press OpenBox
-            wait 0.5
-            walk Fold Cloth Rack 1
-            look Fold Cloth Rack 1/Shelf 1
-            frames 2
-            press PutOnShelf
-            wait 0.5
+        Play(host, game, StockFirstGarment + """
             click PriceApply
             wait 0.3
             press Throw

@@ -5,7 +5,7 @@ using C = Boutique.Game.content.shop.ShopColors;
 namespace Boutique.Game.content.shop;
 
 /// <summary>What a neighbouring building looks like; built facing +Z in its own frame.</summary>
-internal sealed record BuildingSpec(float Width, float Depth, int Storeys, Color Wall, Color Trim, Color AwningA, Color AwningB,
+internal sealed record BuildingStyle(float Width, float Depth, int Storeys, Color Wall, Color Trim, Color AwningA, Color AwningB,
     string Sign, Color SignBoard, Color SignText, bool Awning = true, bool Balconies = false);
 
 /// <summary>A sign text to put on a building, in the building's frame.</summary>
@@ -16,10 +16,10 @@ internal static class BuildingModels
 {
     public const float GroundStorey = 3.6f, UpperStorey = 3.0f;
 
-    public static float Height(BuildingSpec s) => GroundStorey + UpperStorey * (s.Storeys - 1) + 0.5f;
+    public static float Height(BuildingStyle s) => GroundStorey + UpperStorey * (s.Storeys - 1) + 0.5f;
 
     /// <summary>The building's mesh in its own frame (front at z = 0 facing +Z) and its sign texts.</summary>
-    public static (MeshData Mesh, List<SignText> Signs) Build(BuildingSpec s)
+    public static (MeshData Mesh, List<SignText> Signs) Build(BuildingStyle s)
     {
         var p = new Parts();
         var signs = new List<SignText>();
@@ -27,7 +27,7 @@ internal static class BuildingModels
         return (p.Build("house " + s.Sign.ToLowerInvariant()), signs);
     }
 
-    static void Build(Parts p, BuildingSpec s, List<SignText> signs)
+    static void Build(Parts p, BuildingStyle s, List<SignText> signs)
     {
         float w = s.Width, hw = w / 2, h = Height(s);
         var glass = C.WindowDark;

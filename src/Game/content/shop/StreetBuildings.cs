@@ -12,8 +12,8 @@ internal static class StreetBuildings
 {
     static Color H(string hex) => Color.FromHex(hex);
 
-    // (min x, max x, spec) along the shop's side of the road, fronts at the pavement.
-    static readonly (float X0, float X1, BuildingSpec Spec)[] NearRow =
+    // (min x, max x, style) along the shop's side of the road, fronts at the pavement.
+    static readonly (float X0, float X1, BuildingStyle Style)[] NearRow =
     [
         (-46f, -30f, new(16f, 12f, 3, H("#BFD9F2"), C.White, C.Navy, C.White, "FLOWERS", C.Navy, C.White, Balconies: true)),
         (-30f, -18f, new(12f, 12f, 2, H("#F7C59F"), C.Cream, C.Teal, C.White, "BOOKS", C.Teal, C.White)),
@@ -24,7 +24,7 @@ internal static class StreetBuildings
     ];
 
     // Across the road, fronts facing the shop.
-    static readonly (float X0, float X1, BuildingSpec Spec)[] FarRow =
+    static readonly (float X0, float X1, BuildingStyle Style)[] FarRow =
     [
         (-46f, -34f, new(12f, 10f, 3, H("#F6D6AD"), C.White, C.Coral, C.White, "TOYS", C.Coral, C.White)),
         (-34f, -22f, new(12f, 10f, 2, H("#BDE3E6"), C.White, C.Pink, C.White, "GELATO", H("#E86A92"), C.White)),
@@ -54,8 +54,8 @@ internal static class StreetBuildings
         }
         // The street ends at two tall buildings across its width.
         float span = P.FarPavementMaxZ - P.FrontOuterZ + 24f, cz = (P.FrontOuterZ + P.FarPavementMaxZ) / 2;
-        var west = new BuildingSpec(span, 14f, 4, H("#E9C9A3"), C.White, C.Teal, C.White, "TOWN HALL", C.Teal, C.White, Awning: false, Balconies: true);
-        var east = new BuildingSpec(span, 14f, 4, H("#CFE0F4"), C.White, C.Coral, C.White, "CINEMA", C.Coral, C.Butter, Awning: false, Balconies: true);
+        var west = new BuildingStyle(span, 14f, 4, H("#E9C9A3"), C.White, C.Teal, C.White, "TOWN HALL", C.Teal, C.White, Awning: false, Balconies: true);
+        var east = new BuildingStyle(span, 14f, 4, H("#CFE0F4"), C.White, C.Coral, C.White, "CINEMA", C.Coral, C.Butter, Awning: false, Balconies: true);
         House(k, t, west, new Vector3(P.StreetMinX, 0, cz), 90);
         House(k, t, east, new Vector3(P.StreetMaxX, 0, cz), -90);
         k.Solid("Building", t, new(P.StreetMinX - 14f, 0, cz - span / 2), new(P.StreetMinX, 12f, cz + span / 2));
@@ -66,7 +66,7 @@ internal static class StreetBuildings
     /// <summary>The houses across the road face away from the sun; a lift keeps them as bright as the rest.</summary>
     static readonly Color Shaded = new(1.22f, 1.22f, 1.22f);
 
-    static void House(ShopKit k, Transform t, BuildingSpec s, Vector3 front, float yaw, Color? tint = null)
+    static void House(ShopKit k, Transform t, BuildingStyle s, Vector3 front, float yaw, Color? tint = null)
     {
         var (mesh, signs) = BuildingModels.Build(s);
         var house = k.Prop($"House {s.Sign}", t, mesh, front, yaw, unique: true, tint: tint);
