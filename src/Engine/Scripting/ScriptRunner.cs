@@ -145,8 +145,10 @@ public sealed class ScriptRunner
                 return _framesLeft-- <= 0;
 
             case ScriptOp.Screenshot:
+                // Hold the script for the frame being captured, so later lines cannot change it first.
+                if (!first) return true;
                 if (!_env.Screenshot(c.Argument, out error)) throw new ScriptException(c.Line, error);
-                return true;
+                return false;
 
             case ScriptOp.Quit:
                 _env.Quit();

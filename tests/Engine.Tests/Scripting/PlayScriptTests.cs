@@ -146,3 +146,30 @@ public class ScriptObjectPathTests
         Assert.Equal(expectedTag, found?.Tag);
     }
 }
+
+public class ScriptScreenshotTests
+{
+    sealed class ShotEnv : IScriptEnvironment
+    {
+        public readonly List<string> Log = new();
+        public GameObject? FindObject(string name) => null;
+        public void LookAt(System.Numerics.Vector3 point) { }
+        public float WalkTowards(System.Numerics.Vector3? point) => 0;
+        public bool SetButton(string name, bool down, out string error) { error = ""; return true; }
+        public bool Click(string uiName, out string error) { error = ""; Log.Add("click " + uiName); return true; }
+        public void Type(string text) { }
+        public bool Screenshot(string path, out string error) { error = ""; Log.Add("shot " + path); return true; }
+        public void Quit() { }
+    }
+
+    [Fact]
+    public void A_screenshot_holds_the_script_for_the_captured_frame()
+    {
+        var env = new ShotEnv();
+        var runner = new ScriptRunner(PlayScript.Parse("screenshot a.png\nclick Apply"), env);
+        runner.Tick(0.1f);
+        env.Log.Add("-- frame drawn");
+        runner.Tick(0.1f);
+        Assert.Equal(new[] { "shot a.png", "-- frame drawn", "click Apply" }, env.Log);
+    }
+}
