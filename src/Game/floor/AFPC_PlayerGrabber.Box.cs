@@ -141,6 +141,8 @@ public sealed partial class AFPC_PlayerGrabber
         ClearHands();
         Show(throwVButton, false);
         CrateSaveManager._CrateSaveManager?.Save();
+        // Saved again once it lands, so a restart finds it where it came to rest, not in mid-air.
+        if (rb != null) go.AddComponent(new SaveWhenSettled());
     }
 
     /// <summary>Hops the held product box into the aimed dustbin; it is gone three seconds later.</summary>

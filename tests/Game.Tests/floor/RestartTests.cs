@@ -98,9 +98,6 @@ public class RestartTests : IDisposable
         Assert.Equal(3, shelf.Occupied);
         Assert.Equal("4.00", shelf.Label);
         Assert.Contains((ProductTypes.T_Shirt_M_1, 4f), before.prices);
-        // The throw is saved where the box left the hands; let it land and save once more.
-        CrateSaveManager._CrateSaveManager!.Save();
-        before = Snapshot(game.Scene);
         host.Dispose();
 
         var (host2, game2) = Boot();
