@@ -210,7 +210,11 @@ static class MeshIdentity
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 if (!list[i].mesh.TryGetTarget(out var other)) { list.RemoveAt(i); continue; }
-                if (other.ContentEquals(mesh)) return list[i].id;
+                if (!other.ContentEquals(mesh)) continue;
+                // Keep the id alive through this mesh too: the one it matched may be collected
+                // before the next equal mesh asks, which would then get a fresh id.
+                list.Add((new WeakReference<MeshData>(mesh), list[i].id));
+                return list[i].id;
             }
             int id = ++_next;
             list.Add((new WeakReference<MeshData>(mesh), id));
