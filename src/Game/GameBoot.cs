@@ -5,11 +5,26 @@ using Boutique.Engine.Input;
 using Boutique.Engine.Player;
 using Boutique.Engine.Storage;
 using Boutique.Engine.UI;
+using Boutique.Game.content;
+using Boutique.Game.content.shop;
+using Boutique.Game.content.ui;
 
 namespace Boutique.Game;
 
 /// <summary>What a run of the game is started with.</summary>
-public sealed record SessionOptions(string DataDir, int? Seed = null, bool Headless = true);
+/// <param name="DataDir">The folder of the save and the settings.</param>
+/// <param name="Seed">Seeds the scene's random numbers; a replay with the same seed gives the same shop.</param>
+/// <param name="Headless">Run without a window.</param>
+/// <param name="Clock">The wall clock; the system's unless set (tests fix "now").</param>
+/// <param name="Prefs">The settings store; prefs.json in the data folder unless set.</param>
+/// <param name="Parts">What the shop is built with; the whole game unless set.</param>
+public sealed record SessionOptions(
+    string DataDir,
+    int? Seed = null,
+    bool Headless = true,
+    IClock? Clock = null,
+    Prefs? Prefs = null,
+    ShopParts? Parts = null);
 
 /// <summary>What the window offers the game; the headless host leaves all of it unset.</summary>
 public sealed class GamePlatform
@@ -19,19 +34,22 @@ public sealed class GamePlatform
     public Func<(int Width, int Height)>? ScreenSize { get; init; }
 }
 
-/// <summary>A started game: its scene and the pieces the app and the scripts talk to.</summary>
+/// <summary>A started game: its scene and the pieces the app, the scripts and the tests talk to.</summary>
 public sealed class GameInstance
 {
-    internal GameInstance(Scene scene, FirstPersonController player, UiInputBridge bridge, Prefs prefs)
+    internal GameInstance(Scene scene, ShopBuilt shop, UiInputBridge bridge, Prefs prefs)
     {
         Scene = scene;
-        Player = player;
+        Shop = shop;
         UiBridge = bridge;
         Prefs = prefs;
     }
 
     public Scene Scene { get; }
-    public FirstPersonController Player { get; }
+    /// <summary>What the start-up built: the layout (when the building is part of it), the player, the HUD.</summary>
+    public ShopBuilt Shop { get; }
+    /// <summary>The player (the game always has one; a test may have asked to leave it out).</summary>
+    public FirstPersonController Player => Shop.Player ?? throw new InvalidOperationException("This shop was built without a player.");
     public UiInputBridge UiBridge { get; }
     public Prefs Prefs { get; }
 
@@ -39,7 +57,11 @@ public sealed class GameInstance
     public void Shutdown() => Prefs.Flush();
 }
 
-/// <summary>Builds the game scene the same way for the window, the headless host and tests.</summary>
+/// <summary>
+/// The one start-up of the game scene, the same for the window, the headless host and every test:
+/// the engine's systems here, then the shop in <see cref="ShopBoot"/> (docs/architecture.md lists
+/// the order).
+/// </summary>
 public static class GameBoot
 {
     public const string BindingsKey = "InputBindings";
@@ -48,10 +70,11 @@ public static class GameBoot
     {
         platform ??= new GamePlatform();
         var rng = session.Seed is int seed ? new Rng(seed) : Rng.FromTime();
-        var scene = new Scene("Shop", SystemClock.Instance, rng);
+        var scene = new Scene("Shop", session.Clock ?? SystemClock.Instance, rng);
         host.LoadScene(scene);
 
-        var prefs = Prefs.Open(session.DataDir, scene.Clock);
+        // Settings first: the key bindings, the music track and the guidance flags are read from them.
+        var prefs = session.Prefs ?? Prefs.Open(session.DataDir, scene.Clock);
         scene.AddSystem(new PrefsSystem(prefs));
 
         var input = InputSystem.Of(scene);
@@ -65,7 +88,7 @@ public static class GameBoot
         var bridge = UiInputBridge.Attach(scene);
         if (platform.ScreenSize != null) bridge.ScreenSize = platform.ScreenSize;
 
-        var player = content.ShopBoot.Build(scene, session, prefs);
-        return new GameInstance(scene, player, bridge, prefs);
+        var shop = ShopBoot.Build(scene, session.DataDir, prefs, session.Parts ?? ShopParts.Game);
+        return new GameInstance(scene, shop, bridge, prefs);
     }
 }

@@ -19,6 +19,7 @@ public sealed class Scene : IDisposable
     readonly List<Component> _componentDestroyQueue = new();
     readonly List<Action> _resets = new();
     readonly Dictionary<Type, ISceneSystem> _systems = new();
+    readonly Dictionary<Type, object> _singletons = new();
     readonly List<IFrameStartSystem> _frameStart = new();
     readonly List<IFrameUpdateSystem> _frameUpdate = new();
     readonly List<IFixedStepSystem> _fixedStep = new();
@@ -36,8 +37,20 @@ public sealed class Scene : IDisposable
         Active = this;
     }
 
-    /// <summary>The scene most recently created or ticked; for code that has no object at hand.</summary>
-    public static Scene? Active { get; private set; }
+    [ThreadStatic] static Scene? _active;
+
+    /// <summary>
+    /// The scene most recently created or ticked on this thread; for code that has no object at
+    /// hand. Per thread, so scenes running side by side on other threads never leak into it.
+    /// </summary>
+    public static Scene? Active
+    {
+        get => _active is { IsDisposed: false } s ? s : null;
+        private set => _active = value;
+    }
+
+    /// <summary>Makes this the <see cref="Active"/> scene of the calling thread.</summary>
+    public void MakeActive() => Active = this;
 
     public string Name { get; }
     public GameTime Time { get; } = new();
@@ -84,6 +97,41 @@ public sealed class Scene : IDisposable
 
     public T GetOrAddSystem<T>(Func<Scene, T> create) where T : class, ISceneSystem
         => GetSystem<T>() ?? AddSystem(create(this));
+
+    // ---- scene singletons -----------------------------------------------------------------
+
+    /// <summary>
+    /// Registers the one object of its kind this scene has (a manager, a flag set, an event hub).
+    /// The first stays: a later one of the same kind is refused while the first is alive.
+    /// </summary>
+    /// <returns>True when <paramref name="value"/> is now the registered one.</returns>
+    public bool Register<T>(T value) where T : class
+    {
+        if (_singletons.TryGetValue(typeof(T), out var old) && old != value && IsAlive(old)) return false;
+        _singletons[typeof(T)] = value;
+        return true;
+    }
+
+    /// <summary>Forgets <paramref name="value"/> if it is the registered one of its kind.</summary>
+    public void Unregister<T>(T value) where T : class
+    {
+        if (_singletons.TryGetValue(typeof(T), out var old) && old == value) _singletons.Remove(typeof(T));
+    }
+
+    /// <summary>The registered object of a kind; null when none is (or it was destroyed).</summary>
+    public T? Get<T>() where T : class
+        => _singletons.TryGetValue(typeof(T), out var v) && IsAlive(v) ? (T)v : null;
+
+    /// <summary>The registered object of a kind, made and registered on first use.</summary>
+    public T GetOrRegister<T>(Func<T> create) where T : class
+    {
+        if (Get<T>() is { } existing) return existing;
+        var made = create();
+        Register(made);
+        return made;
+    }
+
+    static bool IsAlive(object o) => o is not Component c || !c.IsDestroyed;
 
     // ---- objects --------------------------------------------------------------------------
 
@@ -369,7 +417,8 @@ public sealed class Scene : IDisposable
             catch (Exception ex) { Log.Error($"Scene reset failed: {ex.Message}"); }
         }
         _resets.Clear();
+        _singletons.Clear();
         IsDisposed = true;
-        if (Active == this) Active = null;
+        if (_active == this) _active = null;
     }
 }

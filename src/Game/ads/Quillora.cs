@@ -10,13 +10,13 @@ namespace Boutique.Game.ads;
 /// </summary>
 public sealed class Quillora
 {
-    static Quillora? _instance;
+    /// <summary>The scene's layer, made on first use.</summary>
+    public static Quillora Of(Scene scene) => scene.GetOrRegister(() => new Quillora());
 
-    /// <summary>The one layer of the process, made on first use.</summary>
-    public static Quillora Instance => _instance ??= new Quillora();
-
-    /// <summary>Starts over with a fresh layer (tests, a new session).</summary>
-    public static void ResetInstance() => _instance = null;
+    /// <summary>The layer of the scene running on this thread.</summary>
+    public static Quillora Instance => Scene.Active is { } scene
+        ? Of(scene)
+        : throw new InvalidOperationException("No shop scene is running on this thread; the ads layer belongs to it.");
 
     /// <summary>One call into the layer: its name and its arguments as text.</summary>
     public readonly record struct Call(string Name, string Arguments)

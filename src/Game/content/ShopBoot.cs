@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boutique.Engine;
 using Boutique.Engine.Input;
 using Boutique.Engine.Player;
@@ -15,59 +16,154 @@ using Boutique.Game.supply;
 namespace Boutique.Game.content;
 
 /// <summary>
-/// Builds the game scene: the managers in the order they depend on each other, the shop and its
-/// street, the player and the HUD, and wires the references the managers expect from the scene.
+/// What the start-up builds. The game takes everything; a test leaves out what it does not need
+/// and adds its own stand-ins (a plain floor instead of the shop, say).
+/// </summary>
+public sealed class ShopParts
+{
+    /// <summary>The whole game.</summary>
+    public static ShopParts Game => new();
+
+    /// <summary>The shop building, its fixtures and the street; without it nothing stands on any floor.</summary>
+    public bool Building { get; init; } = true;
+    /// <summary>The player with camera, interaction ray, hands, stocking and price tags.</summary>
+    public bool Player { get; init; } = true;
+    /// <summary>Where a player without the building starts (feet) and the yaw it faces.</summary>
+    public Vector3 PlayerStart { get; init; }
+    public float PlayerYaw { get; init; }
+    /// <summary>The models of boxes, garments and racks; the shop's own unless set (tests may use small stand-ins).</summary>
+    public ShopModels Models { get; init; } = ShopModels.Game;
+}
+
+/// <summary>Gives the catalogue its object templates and says how many shelves and places each rack model has.</summary>
+public sealed class ShopModels
+{
+    public static readonly ShopModels Game = new(c => Prefabs.Attach(c.ProductsData, c.FurnituresData), models.RackShelfLimits.Instance);
+
+    public ShopModels(Action<Catalogue> attach, IShelfLimits shelfLimits)
+    {
+        Attach = attach;
+        ShelfLimits = shelfLimits;
+    }
+
+    public Action<Catalogue> Attach { get; }
+    /// <summary>Saved shelves are held to these when the save is read.</summary>
+    public IShelfLimits ShelfLimits { get; }
+}
+
+/// <summary>What <see cref="ShopBoot.Build"/> made.</summary>
+public sealed class ShopBuilt
+{
+    public required GameManger Manager { get; init; }
+    public required GameDataManager Data { get; init; }
+    public required Hud Hud { get; init; }
+    /// <summary>The building's references; null when it was left out.</summary>
+    public ShopLayout? Layout { get; init; }
+    public FirstPersonController? Player { get; init; }
+    public HandButtons? HandButtons { get; init; }
+    public ShelfButtons? ShelfButtons { get; init; }
+    public PriceDialog PriceDialog { get; init; } = null!;
+}
+
+/// <summary>
+/// Builds the shop into a scene whose engine systems are up, in this order:
+/// 1. the catalogue, with every product and furniture kind given its prefabs;
+/// 2. the save, read and mended once (or the default tree written on a first run);
+/// 3. the managers, each registering with the scene as it wakes: save, sound, guidance, ads layer,
+///    loose boxes, furniture, game manager;
+/// 4. the building and street, the player, the HUD and panels, and the references between them.
+/// Nothing has started yet: in the first frame the managers start in the order they were made, so
+/// the boxes and then the racks and shelves are rebuilt from the loaded tree before the game
+/// manager places the player and fills the HUD.
 /// </summary>
 public static class ShopBoot
 {
-    public static FirstPersonController Build(Scene scene, SessionOptions session, Prefs prefs)
+    public static ShopBuilt Build(Scene scene, string dataDir, Prefs prefs, ShopParts parts)
     {
         // Until the guided first day exists, a new game starts past it, so every change is saved.
         if (!prefs.HasKey(TutorialController.IsTutorialKey)) prefs.SetInt(TutorialController.IsTutorialKey, 0);
 
+        // 1. Catalogue and prefabs: everything built from here on finds its templates.
+        var catalogue = Catalogue.Load();
+        parts.Models.Attach(catalogue);
+
+        // 2. The save, once.
+        var store = LoadSave(scene, dataDir, parts.Models.ShelfLimits);
+
+        // 3. Managers.
         var managers = scene.CreateObject("Managers");
-        // 1. The save: loaded (or the default tree written) as the manager wakes.
-        var data = managers.AddComponent(new GameDataManager(session.DataDir));
-        // Shelf counts are clipped to the real rack models when the boxes and racks reload the file.
-        data.Repair.ShelfLimits = models.RackShelfLimits.Instance;
+        var data = managers.AddComponent(new GameDataManager(store));
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
-        // 2. Loose boxes, racks and shelves are rebuilt before the game manager starts: starts run in
-        // creation order, and by then every manager is awake, so they find the catalogue.
+        var ads = Quillora.Of(scene);
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
-        // 3. The game manager: player, HUD, areas, decoration.
-        var gm = scene.CreateObject("GameManger").AddComponent(new GameManger { Prefs = prefs, Ads = Quillora.Instance });
-        scene.OnDispose(Quillora.ResetInstance);
-        Prefabs.Attach(gm.ProductsData, gm.FurnituresData);
+        var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
 
-        var layout = ShopScene.Build(scene);
-        var player = PlayerRig.Build(scene, layout.SPAWNPOSTION.Position, layout.SpawnYaw);
+        // 4. The shop, the player and the HUD.
+        var layout = parts.Building ? ShopScene.Build(scene) : null;
+        FirstPersonController? player = null;
+        if (parts.Player)
+        {
+            player = layout != null
+                ? PlayerRig.Build(scene, layout.SPAWNPOSTION.Position, layout.SpawnYaw)
+                : PlayerRig.Build(scene, parts.PlayerStart, parts.PlayerYaw);
+        }
 
         var ui = UiSystem.Of(scene);
-        var hud = Hud.Build(ui, InputSystem.Of(scene).Actions[ActionNames.Music].KeyHint);
-        player.GetComponent<AFPC_Raycaster>()!.Cursor = hud.Crosshair;
-        var hands = player.GetComponent<AFPC_PlayerGrabber>()!;
-        hands.Cursor = hud.Crosshair;
-        layout.Dustbin.AddComponent(new AFPC_Dustbin());
-        HintCard.Build(ui, tutorial);
         var actions = InputSystem.Of(scene).Actions;
-        HandButtons.Build(ui, actions).Bind(hands);
-        ShelfButtons.Build(ui, actions).Bind(player.GetComponent<AFPC_ItemPlace>()!);
+        var hud = Hud.Build(ui, actions[ActionNames.Music].KeyHint);
+        HintCard.Build(ui, tutorial);
+        HandButtons? handButtons = null;
+        ShelfButtons? shelfButtons = null;
+        if (player != null)
+        {
+            player.GetComponent<AFPC_Raycaster>()!.Cursor = hud.Crosshair;
+            var hands = player.GetComponent<AFPC_PlayerGrabber>()!;
+            hands.Cursor = hud.Crosshair;
+            handButtons = HandButtons.Build(ui, actions);
+            handButtons.Bind(hands);
+            shelfButtons = ShelfButtons.Build(ui, actions);
+            shelfButtons.Bind(player.GetComponent<AFPC_ItemPlace>()!);
+            gm.PLAYER = player.GameObject;
+            gm.Playercam = player.CameraTransform;
+        }
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
         priceDialog.Bind(popup);
 
-        Wire(gm, layout, player);
+        if (layout != null) Wire(gm, layout);
         hud.Bind(gm);
-        return player;
+        return new ShopBuilt
+        {
+            Manager = gm,
+            Data = data,
+            Hud = hud,
+            Layout = layout,
+            Player = player,
+            HandButtons = handButtons,
+            ShelfButtons = shelfButtons,
+            PriceDialog = priceDialog,
+        };
     }
 
-    static void Wire(GameManger gm, ShopLayout layout, FirstPersonController player)
+    /// <summary>
+    /// Reads the save of <paramref name="dataDir"/> once, salvaging, mending and migrating it as
+    /// needed (a first run writes the default tree). Shelf counts are held to the rack models'
+    /// (the shop's own unless given). Copies of damaged files are stamped with the scene's clock.
+    /// </summary>
+    public static GameDataStore LoadSave(Scene scene, string dataDir, IShelfLimits? shelfLimits = null)
+    {
+        var store = GameDataStore.Create(dataDir);
+        store.File.Clock = scene.Clock;
+        store.Repair.ShelfLimits = shelfLimits ?? models.RackShelfLimits.Instance;
+        store.StartUp();
+        return store;
+    }
+
+    static void Wire(GameManger gm, ShopLayout layout)
     {
         gm.SPAWNPOSTION = layout.SPAWNPOSTION;
-        gm.PLAYER = player.GameObject;
-        gm.Playercam = player.CameraTransform;
         gm.ProductBuyDropPosition = layout.ProductBuyDropPosition;
         gm.CashCounterPos = layout.CashCounterPos.Select(t => new CashCounterPosition(t)).ToList();
         for (int i = 0; i < gm.Expansions.Length && i < layout.Expansions.Count; i++) gm.Expansions[i] = layout.Expansions[i];
@@ -76,6 +172,7 @@ public static class ShopBoot
         gm.CashCounterItemPos = layout.Counter.CashCounterItemPos.ToList();
         gm.CustomerLookingPostion = layout.Counter.CustomerLookingPostion;
         gm.ProductEndingPosition = layout.Counter.ProductEndingPosition;
+        layout.Dustbin.AddComponent(new AFPC_Dustbin());
 
         var panel = gm.GameObject.AddComponent(new BuyCustomization
         {

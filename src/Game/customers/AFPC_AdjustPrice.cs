@@ -29,7 +29,7 @@ public sealed class AFPC_AdjustPrice : Component
     protected override void Start()
     {
         AdjustPrice ??= InputSystem.Of(Scene).Actions.TryGet(ActionNames.Use, out var use) ? use : null;
-        GrabObjScript ??= GetComponent<AFPC_PlayerGrabber>() ?? AFPC_PlayerGrabber.instance;
+        GrabObjScript ??= GetComponent<AFPC_PlayerGrabber>() ?? AFPC_PlayerGrabber.Of(Scene);
         raycaster ??= GetComponent<AFPC_Raycaster>();
         if (raycaster == null)
         {

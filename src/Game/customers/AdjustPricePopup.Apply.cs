@@ -75,7 +75,7 @@ public sealed partial class AdjustPricePopup
     /// </summary>
     public void ApplyNewPrice()
     {
-        var data = GameDataManager.Instance.data;
+        var data = GameDataManager.Of(Scene).data;
         var player = data.playerData;
         if (player.energy < energyRequired) return;
         player.energy -= energyRequired;
@@ -91,11 +91,11 @@ public sealed partial class AdjustPricePopup
         record.EnergyUsed += energyRequired;
         if (currentPrice > record.productMaxPriceSet) record.productMaxPriceSet = currentPrice;
 
-        SoundManager.Instance?.PlaySound(SoundType.ButtonSound);
-        GameDataManager.Instance.SaveJson();
-        GameManger.Instance?.UpdateCurrency();
+        SoundManager.Of(Scene)?.PlaySound(SoundType.ButtonSound);
+        GameDataManager.Of(Scene).SaveJson();
+        GameManger.Of(Scene)?.UpdateCurrency();
 
-        if (GameManger.Instance is { } manager)
+        if (GameManger.Of(Scene) is { } manager)
             foreach (var shelf in manager.AllShelfsRef)
                 if (shelf.Exists() && shelf.ProductType == productType) shelf.ShowPrice(currentPrice);
 
@@ -118,7 +118,7 @@ public sealed partial class AdjustPricePopup
     {
         if (_controlsHidden) return;
         _controlsHidden = true;
-        _walker = GameManger.Instance?.PLAYER?.GetComponent<FirstPersonController>() ?? Scene.FindComponent<FirstPersonController>();
+        _walker = GameManger.Of(Scene)?.PLAYER?.GetComponent<FirstPersonController>() ?? Scene.FindComponent<FirstPersonController>();
         if (_walker != null)
         {
             _walkerMoved = _walker.MovementEnabled;
@@ -131,8 +131,8 @@ public sealed partial class AdjustPricePopup
                 capture.AllowCapture = false;
             }
         }
-        _rayWasActive = GameConstant.isRaycastActive;
-        GameConstant.isRaycastActive = false;
+        _rayWasActive = GameConstant.Of(Scene).isRaycastActive;
+        GameConstant.Of(Scene).isRaycastActive = false;
         InputSystem.Of(Scene).MouseCaptured = false;
     }
 
@@ -152,6 +152,6 @@ public sealed partial class AdjustPricePopup
             }
         }
         _walker = null;
-        if (_rayWasActive) GameConstant.isRaycastActive = true;
+        if (_rayWasActive) GameConstant.Of(Scene).isRaycastActive = true;
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class AdjustPricePopup : Component
 
     /// <summary>The scene's price dialog: the one the game manager holds, else any in the scene.</summary>
     public static AdjustPricePopup? Find(Scene scene)
-        => GameManger.Instance?.adjustPricePopUp?.Tag as AdjustPricePopup
+        => GameManger.Of(scene)?.adjustPricePopUp?.Tag as AdjustPricePopup
            ?? scene.FindComponent<AdjustPricePopup>(includeInactive: true);
 
     public bool IsShown => _shown;
@@ -74,7 +74,7 @@ public sealed partial class AdjustPricePopup : Component
     /// <summary>Opens the dialog for a product, starting from its current price.</summary>
     public void ShowPanel(ProductTypes type)
     {
-        var product = GameManger.Instance?.ProductsData.GetProduct(type);
+        var product = GameManger.Of(Scene)?.ProductsData.GetProduct(type);
         if (product == null)
         {
             Log.Warning($"The price dialog was asked for {type}, which the catalogue does not have.");
@@ -189,12 +189,10 @@ public sealed partial class AdjustPricePopup : Component
         OnSliderValueChanged(v);
     }
 
-    static bool AtPriceStep => TutorialController.instance is { IsTutorial1stPhase: true, currentTutorialStep: TUTORIAL_STEP.SET_PRICE };
+    bool AtPriceStep => TutorialController.Of(Scene) is { IsTutorial1stPhase: true, currentTutorialStep: TUTORIAL_STEP.SET_PRICE };
 
-    static ProductPriceData? PriceRecord(ProductTypes type)
-        => GameDataManager.HasInstance
-            ? GameDataManager.Instance.data.shop[0].productPriceData.Find(p => p.productType == type)
-            : null;
+    ProductPriceData? PriceRecord(ProductTypes type)
+        => GameDataManager.Find(Scene)?.data.shop[0].productPriceData.Find(p => p.productType == type);
 
     void Subscribe()
     {
@@ -208,7 +206,7 @@ public sealed partial class AdjustPricePopup : Component
     {
         if (Panel == null) return;
         Panel.Tag = this;
-        if (GameManger.Instance is { } manager && manager.adjustPricePopUp == null) manager.adjustPricePopUp = Panel;
+        if (GameManger.Of(Scene) is { } manager && manager.adjustPricePopUp == null) manager.adjustPricePopUp = Panel;
     }
 
     static string Format(string format, float value) => string.Format(CultureInfo.InvariantCulture, format, value);

@@ -7,9 +7,8 @@ namespace Boutique.Game.device;
 /// <summary>
 /// Plays the shop's sound effects by kind and its background music. The music button calls
 /// <see cref="PlayBGSound"/>, which moves to the next track and remembers it in the "BGSound"
-/// setting, so the next start plays the same track. The first manager of a scene registers as
-/// <see cref="Instance"/>; a later one is not registered. The game keeps one scene for its whole
-/// run, so the manager lives as long as that scene.
+/// setting, so the next start plays the same track. The first manager of a scene is the scene's
+/// (<see cref="Of"/>); a later one is not registered.
 /// Wiring: set <see cref="Prefs"/> (else the scene's <see cref="PrefsSystem"/> store is used),
 /// fill <see cref="soundClips"/> and <see cref="BGSounds"/> before the first frame.
 /// </summary>
@@ -17,10 +16,11 @@ public sealed class SoundManager : Component
 {
     public const string BGSoundKey = "BGSound";
 
-    static SoundManager? _instance;
+    /// <summary>The scene's manager; null when it has none (callers check).</summary>
+    public static SoundManager? Of(Scene? scene) => scene?.Get<SoundManager>();
 
-    /// <summary>The registered manager, else the one found in the active scene (callers check for null).</summary>
-    public static SoundManager? Instance => _instance ?? Scene.Active?.FindComponent<SoundManager>();
+    /// <summary>The manager of the scene running on this thread; null when none exists.</summary>
+    public static SoundManager? Instance => Of(Scene.Active);
 
     /// <summary>Output for effects; made on this object when not set.</summary>
     public AudioSource? SFXSource;
@@ -49,11 +49,7 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (_instance == null)
-        {
-            _instance = this;
-            Scene.OnDispose(() => { if (_instance == this) _instance = null; });
-        }
+        Scene.Register(this);
         SFXSource ??= GameObject.AddComponent(new AudioSource { Output = AudioOutputKind.Effects });
         BGSource ??= GameObject.AddComponent(new AudioSource { Output = AudioOutputKind.Music, Loop = true });
     }
@@ -107,6 +103,8 @@ public sealed class SoundManager : Component
             }
         }
     }
+
+    protected override void OnDestroy() => Scene.Unregister(this);
 
     Prefs FallbackPrefs()
     {

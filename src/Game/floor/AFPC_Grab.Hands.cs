@@ -37,7 +37,7 @@ public sealed partial class AFPC_Grab
         }
         if (outline != null) outline.enabled = false;
         if (ParticleTutorial != null)
-            ParticleTutorial.SetActive(IsProductBox && TutorialController.instance is { IsTutorial1stPhase: true });
+            ParticleTutorial.SetActive(IsProductBox && TutorialController.Of(Scene) is { IsTutorial1stPhase: true });
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public sealed partial class AFPC_ItemPlace
             return;
         }
         bool storage = shelf.IsStorageShelf;
-        var product = GameManger.Instance?.ProductsData.GetProduct(box.CrateType);
+        var product = GameManger.Of(Scene)?.ProductsData.GetProduct(box.CrateType);
 
         place.isOccupied = true;
         if (shelf.IsShelfEmpty)
@@ -54,7 +54,7 @@ public sealed partial class AFPC_ItemPlace
         {
             moving = box.GameObject;
             box.SaveInStorage = true;
-            CrateSaveManager._CrateSaveManager?.spawnedCrates.Remove(box);
+            CrateSaveManager.Of(Scene)?.spawnedCrates.Remove(box);
             GrabObjScript?.ResetGrabItem();
             if (moving.GetComponent<Rigidbody>() is { } body)
             {
@@ -90,7 +90,7 @@ public sealed partial class AFPC_ItemPlace
 
         if (storage) shelf.SaveStorageShelf();
         else shelf.Save();
-        CrateSaveManager._CrateSaveManager?.Save();
+        CrateSaveManager.Of(Scene)?.Save();
     }
 
     /// <summary>
@@ -100,7 +100,7 @@ public sealed partial class AFPC_ItemPlace
     void ApplyPriceRule(AFPC_ShelfScript shelf)
     {
         var record = GameDataManager.HasInstance
-            ? GameDataManager.Instance.data.shop[0].productPriceData.Find(p => p.productType == shelf.ProductType)
+            ? GameDataManager.Of(Scene).data.shop[0].productPriceData.Find(p => p.productType == shelf.ProductType)
             : null;
         if (AtStep(TUTORIAL_STEP.SET_PRICE) || record == null || record.ProductSalePrice == 0)
         {
@@ -147,7 +147,7 @@ public sealed partial class AFPC_ItemPlace
 
         int n = box.Product.Count;
         var anchor = n < box.ProductPostions.Count ? box.ProductPostions[n] : box.itemsHolder?.Transform ?? box.Transform;
-        if (garment == null && GameManger.Instance?.ProductsData.GetProduct(box.CrateType) is { } product)
+        if (garment == null && GameManger.Of(Scene)?.ProductsData.GetProduct(box.CrateType) is { } product)
             garment = AFPC_Grab.CreateGarment(Scene, product, place._TransformPostion ?? anchor);
         if (garment != null)
         {
@@ -164,7 +164,7 @@ public sealed partial class AFPC_ItemPlace
         itemReturn = true;
 
         shelf.Save();
-        CrateSaveManager._CrateSaveManager?.Save();
+        CrateSaveManager.Of(Scene)?.Save();
     }
 
     /// <summary>Why a take-back press does nothing; null for no word.</summary>
@@ -175,7 +175,7 @@ public sealed partial class AFPC_ItemPlace
         return "Box is full";
     }
 
-    static void Warn(string text) => GameManger.Instance?.setWarning(text, false, true, false);
+    void Warn(string text) => GameManger.Of(Scene)?.setWarning(text, false, true, false);
 
     /// <summary>The object and its direct children; deeper parts keep their layer.</summary>
     static void SetLayerWithChildren(GameObject go, int layer)

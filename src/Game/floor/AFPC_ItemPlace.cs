@@ -52,16 +52,16 @@ public sealed partial class AFPC_ItemPlace : Component
 
     AFPC_Grab? Held => GrabObjScript?.grabbedObject is { } g && g.Exists() ? g : null;
     bool Placing => GrabObjScript?.checkForDrop == true;
-    static TutorialController? Tutorial => TutorialController.instance is { IsDestroyed: false } t ? t : null;
-    static bool FirstPhase => Tutorial?.IsTutorial1stPhase == true;
-    static bool AtStep(TUTORIAL_STEP step) => FirstPhase && Tutorial!.currentTutorialStep == step;
+    TutorialController? Tutorial => TutorialController.Of(Scene);
+    bool FirstPhase => Tutorial?.IsTutorial1stPhase == true;
+    bool AtStep(TUTORIAL_STEP step) => FirstPhase && Tutorial!.currentTutorialStep == step;
 
     protected override void Start()
     {
         var actions = InputSystem.Of(Scene).Actions;
         placeVButton ??= actions.TryGet(ActionNames.PutOnShelf, out var put) ? put : null;
         placeBackVButton ??= actions.TryGet(ActionNames.TakeFromShelf, out var back) ? back : null;
-        GrabObjScript ??= GetComponent<AFPC_PlayerGrabber>() ?? AFPC_PlayerGrabber.instance;
+        GrabObjScript ??= GetComponent<AFPC_PlayerGrabber>() ?? AFPC_PlayerGrabber.Of(Scene);
         raycaster ??= GetComponent<AFPC_Raycaster>();
         if (raycaster == null)
         {
@@ -120,7 +120,7 @@ public sealed partial class AFPC_ItemPlace : Component
     public static bool IsValidFor(AFPC_Grab box, AFPC_ShelfScript shelf)
     {
         if (box.isFurnitureItem || box.CrateType == ProductTypes.None) return false;
-        var catalogue = GameManger.Instance?.ProductsData;
+        var catalogue = GameManger.Of(shelf.Scene)?.ProductsData;
         var product = catalogue?.GetProduct(box.CrateType);
         if (catalogue != null && product == null) return false;
         if (shelf.IsStorageShelf) return true;

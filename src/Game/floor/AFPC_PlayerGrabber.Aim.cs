@@ -33,7 +33,7 @@ public sealed partial class AFPC_PlayerGrabber
             SetGrabTint(ButtonGreen);
             if (grab.IsPlacedFurniture && !isWarningShow)
             {
-                GameManger.Instance?.setWarning(HoldToPickUpText, true, false, false);
+                GameManger.Of(Scene)?.setWarning(HoldToPickUpText, true, false, false);
                 isWarningShow = true;
             }
             return;
@@ -88,7 +88,7 @@ public sealed partial class AFPC_PlayerGrabber
     void HideMiddleHint()
     {
         if (!isWarningShow) return;
-        if (GameManger.Instance?.MiddleText is { } middle) middle.Visible = false;
+        if (GameManger.Of(Scene)?.MiddleText is { } middle) middle.Visible = false;
         isWarningShow = false;
     }
 

@@ -32,12 +32,12 @@ public sealed partial class AFPC_PlayerGrabber
             Show(openVButton, false);
             if (!FirstPhase) Show(closeVButton, true);
         }
-        SoundManager.Instance?.PlaySound(SoundType.ParcelOpeningSound);
+        SoundManager.Of(Scene)?.PlaySound(SoundType.ParcelOpeningSound);
     }
 
     bool Unpack(AFPC_Grab box)
     {
-        var detail = GameManger.Instance?.FurnituresData.GetFurnitureDetail(box.furnitureType);
+        var detail = GameManger.Of(Scene)?.FurnituresData.GetFurnitureDetail(box.furnitureType);
         if (detail?.furnitureModel == null)
         {
             Log.Warning($"The box '{box.Name}' holds furniture of unknown kind {box.furnitureType}; it stays shut.");
@@ -53,7 +53,7 @@ public sealed partial class AFPC_PlayerGrabber
         furniture.isFurnitureItem = true;
         furniture.isFurnitureBox = false;
         furniture.furnitureType = detail.FurnitureType;
-        var shop = GameDataManager.Instance.data.shop[0];
+        var shop = GameDataManager.Of(Scene).data.shop[0];
         furniture.ID = detail.isStorage ? SaveIds.NextStorageId(shop) : SaveIds.NextFurnitureId(shop);
 
         grabbedObject = furniture;
@@ -97,7 +97,7 @@ public sealed partial class AFPC_PlayerGrabber
     {
         var held = grabbedObject;
         if (held == null || !held.IsProductBox) return;
-        SoundManager.Instance?.PlaySound(SoundType.ParcelOpeningSound);
+        SoundManager.Of(Scene)?.PlaySound(SoundType.ParcelOpeningSound);
         held.SetLidOpen(false);
         held.isOpened = false;
         Show(openVButton, true);
@@ -140,7 +140,7 @@ public sealed partial class AFPC_PlayerGrabber
         }
         ClearHands();
         Show(throwVButton, false);
-        CrateSaveManager._CrateSaveManager?.Save();
+        CrateSaveManager.Of(Scene)?.Save();
         // Saved again once it lands, so a restart finds it where it came to rest, not in mid-air.
         if (rb != null) go.AddComponent(new SaveWhenSettled());
     }
@@ -170,7 +170,7 @@ public sealed partial class AFPC_PlayerGrabber
         SetGrabTint(ButtonWhite);
         bin.SetHighlight(false);
 
-        var crates = CrateSaveManager._CrateSaveManager;
+        var crates = CrateSaveManager.Of(Scene);
         if (crates != null)
         {
             crates.spawnedCrates.Remove(held);

@@ -147,7 +147,7 @@ public sealed partial class AFPC_PlayerGrabber
             shelf.image = null;
         }
         shelf.SaveStorageShelf();
-        var crates = CrateSaveManager._CrateSaveManager;
+        var crates = CrateSaveManager.Of(Scene);
         if (crates != null && !crates.spawnedCrates.Contains(box)) crates.spawnedCrates.Add(box);
     }
 

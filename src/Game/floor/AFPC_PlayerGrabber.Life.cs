@@ -79,12 +79,12 @@ public sealed partial class AFPC_PlayerGrabber
 
     static bool IsShown(VirtualButton? button) => button != null && button.Visible;
 
-    static TutorialController? Tutorial => TutorialController.instance is { IsDestroyed: false } t ? t : null;
+    TutorialController? Tutorial => TutorialController.Of(Scene);
 
-    static bool FirstPhase => Tutorial is { IsTutorial1stPhase: true };
+    bool FirstPhase => Tutorial is { IsTutorial1stPhase: true };
 
     /// <summary>The guided first day is at <paramref name="step"/>.</summary>
-    static bool AtStep(TUTORIAL_STEP step) => Tutorial is { IsTutorial1stPhase: true } t && t.currentTutorialStep == step;
+    bool AtStep(TUTORIAL_STEP step) => Tutorial is { IsTutorial1stPhase: true } t && t.currentTutorialStep == step;
 
     void ShowHeldTool(bool shown)
     {

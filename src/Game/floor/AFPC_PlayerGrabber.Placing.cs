@@ -115,7 +115,7 @@ public sealed partial class AFPC_PlayerGrabber
     {
         var held = grabbedObject;
         if (held == null) return;
-        SoundManager.Instance?.PlaySound(SoundType.ButtonSound);
+        SoundManager.Of(Scene)?.PlaySound(SoundType.ButtonSound);
         stoprotation = true;
         lastRotation += right ? -90f : 90f;
         _turn?.Kill();
@@ -134,7 +134,7 @@ public sealed partial class AFPC_PlayerGrabber
         if (held == null || !checkForDrop) return;
         if (!isItemPlaceAreaFree)
         {
-            GameManger.Instance?.setWarning(CannotPlaceText, false, true, false);
+            GameManger.Of(Scene)?.setWarning(CannotPlaceText, false, true, false);
             return;
         }
         var go = held.GameObject;
@@ -161,8 +161,8 @@ public sealed partial class AFPC_PlayerGrabber
         }
         held.SetItemColor(Color.White, held.my_material);
 
-        var crates = CrateSaveManager._CrateSaveManager;
-        var furnitureSaves = FurnitureSaveManager._FurnitureSaveManager;
+        var crates = CrateSaveManager.Of(Scene);
+        var furnitureSaves = FurnitureSaveManager.Of(Scene);
         if (oldBoxGrab is { isFurnitureBox: true } oldBox)
         {
             crates?.spawnedCrates.Remove(oldBox);

@@ -9,12 +9,14 @@ namespace Boutique.Game.floor;
 /// </summary>
 public sealed partial class AFPC_PlayerGrabber : Component
 {
-    static AFPC_PlayerGrabber? _instance;
+    /// <summary>The scene's hands; null when it has none.</summary>
+    public static AFPC_PlayerGrabber? Of(Scene? scene) => scene?.Get<AFPC_PlayerGrabber>();
 
-    public static AFPC_PlayerGrabber? instance => _instance is { IsDestroyed: false } ? _instance : null;
+    /// <summary>The hands of the scene running on this thread.</summary>
+    public static AFPC_PlayerGrabber? instance => Of(Scene.Active);
 
     /// <summary>The placing spot is free (written by the placed object's overlap checks).</summary>
-    public static bool isItemPlaceAreaFree = true;
+    public bool isItemPlaceAreaFree = true;
 
     /// <summary>The held object, or none.</summary>
     public AFPC_Grab? grabbedObject;
@@ -61,13 +63,8 @@ public sealed partial class AFPC_PlayerGrabber : Component
 
     protected override void Awake()
     {
-        if (instance != null) return;
-        _instance = this;
-        isItemPlaceAreaFree = true;
-        Scene.OnDispose(() =>
-        {
-            if (_instance == this) _instance = null;
-            isItemPlaceAreaFree = true;
-        });
+        Scene.Register(this);
     }
+
+    protected override void OnDestroy() => Scene.Unregister(this);
 }

@@ -32,7 +32,7 @@ public sealed class AFPC_Raycaster : Component
 
     protected override void Update()
     {
-        if (!GameConstant.isRaycastActive)
+        if (!GameConstant.Of(Scene).isRaycastActive)
         {
             if (!once)
             {

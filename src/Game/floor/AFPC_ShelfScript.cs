@@ -58,8 +58,8 @@ public sealed class AFPC_ShelfScript : Component
     {
         m_Parent = parent;
         if (parent != null) isFoldedCloth = parent.isFoldableCloth;
-        var product = shelfData != null ? GameManger.Instance?.ProductsData.GetProduct(shelfData.rackProductType) : null;
-        if (shelfData != null && (product != null || GameManger.Instance == null))
+        var product = shelfData != null ? GameManger.Of(Scene)?.ProductsData.GetProduct(shelfData.rackProductType) : null;
+        if (shelfData != null && (product != null || GameManger.Of(Scene) == null))
         {
             ProductType = shelfData.rackProductType;
             int count = Math.Min(shelfData.ItemCount, Shelf.Count);
@@ -83,7 +83,7 @@ public sealed class AFPC_ShelfScript : Component
             IsShelfEmpty = true;
         }
 
-        var manager = GameManger.Instance;
+        var manager = GameManger.Of(Scene);
         if (manager != null && !manager.AllShelfsRef.Contains(this)) manager.AllShelfsRef.Add(this);
 
         if (IsShelfEmpty)
@@ -92,7 +92,7 @@ public sealed class AFPC_ShelfScript : Component
             return;
         }
         var price = GameDataManager.HasInstance
-            ? GameDataManager.Instance.data.shop[0].productPriceData.Find(p => p.productType == ProductType)
+            ? GameDataManager.Of(Scene).data.shop[0].productPriceData.Find(p => p.productType == ProductType)
             : null;
         // Without a price the label stays empty, so customers pass the shelf by.
         PriceText = price != null && price.ProductSalePrice > 0 ? PriceRules.LabelShortForm(price.ProductSalePrice) : "";
@@ -110,7 +110,7 @@ public sealed class AFPC_ShelfScript : Component
         m_Parent = parent;
         if (parent != null) isFoldedCloth = parent.isFoldableCloth;
         bool any = false;
-        var product = shelfData != null ? GameManger.Instance?.ProductsData.GetProduct(shelfData.rackProductType) : null;
+        var product = shelfData != null ? GameManger.Of(Scene)?.ProductsData.GetProduct(shelfData.rackProductType) : null;
         if (shelfData != null && product?.productBox != null)
         {
             ProductType = shelfData.rackProductType;
@@ -148,21 +148,21 @@ public sealed class AFPC_ShelfScript : Component
         else MakeEmpty();
     }
 
-    static bool SavesSkipped => progress.TutorialController.instance is { } t && t.IsTutorial1stPhase;
+    bool SavesSkipped => progress.TutorialController.Of(Scene) is { } t && t.IsTutorial1stPhase;
 
     /// <summary>Writes a display shelf into the save (nothing during the first tutorial phase).</summary>
     public void Save()
     {
         if (SavesSkipped) return;
         productQuantity = Shelf.Count(p => p.isOccupied);
-        if (m_Parent != null) FurnitureSaveManager._FurnitureSaveManager?.SaveShelf(m_Parent, this);
+        if (m_Parent != null) FurnitureSaveManager.Of(Scene)?.SaveShelf(m_Parent, this);
     }
 
     /// <summary>Writes a storage shelf into the save (nothing during the first tutorial phase).</summary>
     public void SaveStorageShelf()
     {
         if (SavesSkipped) return;
-        if (m_Parent != null) FurnitureSaveManager._FurnitureSaveManager?.Save_Storage_Shelf(m_Parent, this);
+        if (m_Parent != null) FurnitureSaveManager.Of(Scene)?.Save_Storage_Shelf(m_Parent, this);
     }
 
     /// <summary>Nothing on it any more: no product, no price, no icon.</summary>
@@ -195,6 +195,6 @@ public sealed class AFPC_ShelfScript : Component
 
     protected override void OnDestroy()
     {
-        GameManger.Instance?.AllShelfsRef.Remove(this);
+        GameManger.Of(Scene)?.AllShelfsRef.Remove(this);
     }
 }

@@ -10,27 +10,29 @@ namespace Boutique.Game.floor;
 /// </summary>
 public sealed class CrateSaveManager : Component
 {
-    static CrateSaveManager? _instance;
+    /// <summary>The scene's manager; null when it has none.</summary>
+    public static CrateSaveManager? Of(Scene? scene) => scene?.Get<CrateSaveManager>();
 
-    public static CrateSaveManager? _CrateSaveManager => _instance is { IsDestroyed: false } ? _instance : null;
+    /// <summary>The manager of the scene running on this thread.</summary>
+    public static CrateSaveManager? _CrateSaveManager => Of(Scene.Active);
 
     /// <summary>Every loose box, in order of arrival; the save keeps that order.</summary>
     public List<AFPC_Grab> spawnedCrates = new();
 
     protected override void Awake()
     {
-        if (_CrateSaveManager != null) return;
-        _instance = this;
-        Scene.OnDispose(() => { if (_instance == this) _instance = null; });
+        Scene.Register(this);
     }
+
+    protected override void OnDestroy() => Scene.Unregister(this);
 
     protected override void Start() => Load();
 
     /// <summary>Rewrites the shop's box list from the loose boxes and writes the file.</summary>
     public void Save()
     {
-        if (TutorialController.instance is { IsTutorial1stPhase: true }) return;
-        var shop = GameDataManager.Instance.data.shop[0];
+        if (TutorialController.Of(Scene) is { IsTutorial1stPhase: true }) return;
+        var shop = GameDataManager.Of(Scene).data.shop[0];
         shop.boxData.Clear();
         spawnedCrates.RemoveAll(c => !c.Exists());
         foreach (var box in spawnedCrates)
@@ -45,22 +47,21 @@ public sealed class CrateSaveManager : Component
                 boxrotation = box.Transform.Rotation,
             });
         }
-        GameDataManager.Instance.SaveJson();
+        GameDataManager.Of(Scene).SaveJson();
     }
 
     /// <summary>Saves once, a second from now.</summary>
     public void SaveDelay() => Invoke(Save, 1f);
 
-    /// <summary>Rebuilds every loose box of the save, in order.</summary>
+    /// <summary>Rebuilds every loose box of the save tree the start-up loaded, in order.</summary>
     public void Load()
     {
-        var data = GameDataManager.Instance;
-        data.LoadJson();
+        var data = GameDataManager.Of(Scene);
         spawnedCrates.Clear();
-        var manager = GameManger.Instance;
+        var manager = GameManger.Of(Scene);
         if (manager == null) return;
         var prefs = manager.Prefs;
-        var tutorial = TutorialController.instance;
+        var tutorial = TutorialController.Of(Scene);
         foreach (var record in data.data.shop[0].boxData)
         {
             AFPC_Grab? grab;
@@ -90,12 +91,11 @@ public sealed class CrateSaveManager : Component
                 grab = go.GetComponent<AFPC_Grab>();
                 grab?.SetBox(product, record.ItemCount);
                 // First sight of a product that needs a rack the shop may not have yet.
-                var name = record.boxProductType.ToString();
                 if (tutorial != null)
                 {
-                    if (prefs.GetInt(GameConstant.GlassesTutorial, 0) == 0 && (name.Contains("Glasses") || name.Contains("Cap")))
+                    if (prefs.GetInt(GameConstant.GlassesTutorial, 0) == 0 && product.productKind is ProductKind.Glasses or ProductKind.Cap)
                         tutorial.AddOtherTutorial(Other_Tutorials.BuyNewGlassesFurniture);
-                    if (prefs.GetInt(GameConstant.TieTutorial, 0) == 0 && name.Contains("Tie"))
+                    if (prefs.GetInt(GameConstant.TieTutorial, 0) == 0 && product.productKind == ProductKind.Tie)
                         tutorial.AddOtherTutorial(Other_Tutorials.BuyNewHangingFurniture);
                 }
             }

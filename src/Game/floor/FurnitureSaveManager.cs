@@ -9,26 +9,27 @@ namespace Boutique.Game.floor;
 /// </summary>
 public sealed class FurnitureSaveManager : Component
 {
-    static FurnitureSaveManager? _instance;
+    /// <summary>The scene's manager; null when it has none.</summary>
+    public static FurnitureSaveManager? Of(Scene? scene) => scene?.Get<FurnitureSaveManager>();
 
-    public static FurnitureSaveManager? _FurnitureSaveManager => _instance is { IsDestroyed: false } ? _instance : null;
+    /// <summary>The manager of the scene running on this thread.</summary>
+    public static FurnitureSaveManager? _FurnitureSaveManager => Of(Scene.Active);
 
     protected override void Awake()
     {
-        if (_FurnitureSaveManager != null) return;
-        _instance = this;
-        Scene.OnDispose(() => { if (_instance == this) _instance = null; });
+        Scene.Register(this);
     }
+
+    protected override void OnDestroy() => Scene.Unregister(this);
 
     protected override void Start() => Load();
 
-    static Shops Shop => GameDataManager.Instance.data.shop[0];
+    Shops Shop => GameDataManager.Of(Scene).data.shop[0];
 
-    /// <summary>Builds every saved rack and storage unit with its shelves.</summary>
+    /// <summary>Builds every saved rack and storage unit with its shelves, from the tree the start-up loaded.</summary>
     public void Load()
     {
-        GameDataManager.Instance.LoadJson();
-        var manager = GameManger.Instance;
+        var manager = GameManger.Of(Scene);
         if (manager == null) return;
         foreach (var record in Shop.furnitureData)
         {
@@ -65,7 +66,7 @@ public sealed class FurnitureSaveManager : Component
         {
             record.f_position = n_furniture.Transform.Position;
             record.f_rotation = n_furniture.Transform.Rotation;
-            GameDataManager.Instance.SaveJson();
+            GameDataManager.Of(Scene).SaveJson();
             return;
         }
         list.Add(new Furniture
@@ -76,7 +77,7 @@ public sealed class FurnitureSaveManager : Component
             f_rotation = n_furniture.Transform.Rotation,
             shelfs = n_furniture.shelf.Select(_ => new Shelf { isEmpty = true, rackProductType = ProductTypes.None, ItemCount = 0 }).ToList(),
         });
-        GameDataManager.Instance.SaveJson();
+        GameDataManager.Of(Scene).SaveJson();
     }
 
     /// <summary>Rewrites one display-shelf entry of a rack's record; nothing without a record.</summary>
@@ -91,7 +92,7 @@ public sealed class FurnitureSaveManager : Component
         entry.isEmpty = m_shelf.IsShelfEmpty;
         entry.ItemCount = m_shelf.productQuantity;
         entry.rackProductType = m_shelf.ProductType;
-        GameDataManager.Instance.SaveJson();
+        GameDataManager.Of(Scene).SaveJson();
     }
 
     /// <summary>Creates or moves the record of a storage unit.</summary>
@@ -103,7 +104,7 @@ public sealed class FurnitureSaveManager : Component
         {
             record.f_position = n_storage.Transform.Position;
             record.f_rotation = n_storage.Transform.Rotation;
-            GameDataManager.Instance.SaveJson();
+            GameDataManager.Of(Scene).SaveJson();
             return;
         }
         list.Add(new Storage
@@ -113,7 +114,7 @@ public sealed class FurnitureSaveManager : Component
             f_rotation = n_storage.Transform.Rotation,
             shelfs = n_storage.shelf.Select(_ => new Storage_Shelf { isEmpty = true, rackProductType = ProductTypes.None }).ToList(),
         });
-        GameDataManager.Instance.SaveJson();
+        GameDataManager.Of(Scene).SaveJson();
     }
 
     /// <summary>Rewrites one storage-shelf entry: Items gets −1 per free place, else the box's garment count.</summary>
@@ -130,6 +131,6 @@ public sealed class FurnitureSaveManager : Component
             .Select(p => p.isOccupied ? p.currentObj?.GetComponent<AFPC_Grab>()?.Product.Count ?? 0 : -1)
             .ToList();
         entry.rackProductType = m_shelf.ProductType;
-        GameDataManager.Instance.SaveJson();
+        GameDataManager.Of(Scene).SaveJson();
     }
 }

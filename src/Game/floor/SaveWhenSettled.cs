@@ -16,8 +16,8 @@ public sealed class SaveWhenSettled : Component
         bool resting = body == null || body.IsKinematic || body.IsSleeping || (_age > 0.5f && body.Velocity.LengthSquared() < 1e-4f);
         if (!resting && _age < GiveUpSeconds) return;
         // Picked up again in the meantime: the hands save it when they let go.
-        if (AFPC_PlayerGrabber.instance?.grabbedObject?.GameObject != GameObject)
-            CrateSaveManager._CrateSaveManager?.Save();
+        if (AFPC_PlayerGrabber.Of(Scene)?.grabbedObject?.GameObject != GameObject)
+            CrateSaveManager.Of(Scene)?.Save();
         Destroy(this);
     }
 }

@@ -7,16 +7,18 @@ namespace Boutique.Game.progress;
 
 /// <summary>
 /// The guidance: whether the guided first day is still running (the stored "IsTutorial" flag) and
-/// the queue of hints shown one at a time after it. The first controller of a scene registers as
-/// <see cref="instance"/>.
+/// the queue of hints shown one at a time after it. The first controller of a scene is the scene's
+/// (<see cref="Of"/>).
 /// </summary>
 public sealed class TutorialController : Component
 {
     public const string IsTutorialKey = "IsTutorial";
 
-    static TutorialController? _instance;
+    /// <summary>The scene's controller; null when it has none.</summary>
+    public static TutorialController? Of(Scene? scene) => scene?.Get<TutorialController>();
 
-    public static TutorialController? instance => _instance;
+    /// <summary>The controller of the scene running on this thread.</summary>
+    public static TutorialController? instance => Of(Scene.Active);
 
     /// <summary>The configured hints, one per kind.</summary>
     public List<OtherTutorial> otherTutorials = new();
@@ -51,10 +53,10 @@ public sealed class TutorialController : Component
 
     protected override void Awake()
     {
-        if (_instance != null && !_instance.IsDestroyed) return;
-        _instance = this;
-        Scene.OnDispose(() => { if (_instance == this) _instance = null; });
+        Scene.Register(this);
     }
+
+    protected override void OnDestroy() => Scene.Unregister(this);
 
     /// <summary>Queues a hint of that kind unless one is pending; nothing during the first phase.</summary>
     public void AddOtherTutorial(Other_Tutorials kind)
@@ -80,7 +82,7 @@ public sealed class TutorialController : Component
         currentOtherTutorialsList.Clear();
         currentOtherTutorialsList.AddRange(sorted);
         currentOtherTutorial = currentOtherTutorialsList[0];
-        SoundManager.Instance?.PlaySound(SoundType.ObjectiveStartSound);
+        SoundManager.Of(Scene)?.PlaySound(SoundType.ObjectiveStartSound);
         if (InstructionText != null)
         {
             InstructionText.Text = currentOtherTutorial.PopUpMsg;

@@ -11,6 +11,8 @@ public sealed class ProductDetails
 {
     public string TitleText = "";
     public ProductTypes productType;
+    /// <summary>What kind of garment or accessory it is (the rules that care ask this, never the type's name).</summary>
+    public ProductKind productKind;
     /// <summary>Card and dialog picture; attached by the scene.</summary>
     [JsonIgnore] public object? Icon;
     /// <summary>Cost of one garment; a box costs productBuyPrice × maxItemsInBox.</summary>

@@ -228,3 +228,21 @@ public enum CustomerPayType
     Card = 2,
     NFC = 3,
 }
+
+/// <summary>The kind of a product, shared by its four colourways and by men's and women's lines.</summary>
+public enum ProductKind
+{
+    TShirt = 0,
+    Shirt = 1,
+    Jacket = 2,
+    Pant = 3,
+    Shorts = 4,
+    Trouser = 5,
+    Tie = 6,
+    Cap = 7,
+    Glasses = 8,
+    Skirt = 9,
+    Sweater = 10,
+    Scarf = 11,
+    Frock = 12,
+}

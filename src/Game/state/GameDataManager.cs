@@ -3,41 +3,31 @@ using Boutique.Engine;
 namespace Boutique.Game.state;
 
 /// <summary>
-/// Owns the save tree for the whole run. Every part of the game changes the tree in place through
-/// <see cref="Instance"/>.<see cref="data"/> and then calls <see cref="SaveJson"/>. The first
-/// manager of a scene is the one; a later one destroys its own object. It lives as long as its
-/// scene (the game keeps one game scene), and the static reference is cleared with the scene.
+/// Owns the save tree of its scene. Every part of the game changes the tree in place through
+/// <see cref="data"/> and then calls <see cref="SaveJson"/>. The start-up hands it a store that is
+/// already loaded (the file is read and mended once, before any manager rebuilds the shop from it).
+/// The first manager of a scene is the one; a later one destroys its own object.
 /// </summary>
 public sealed class GameDataManager : Component
 {
-    static GameDataManager? _instance;
     readonly GameDataStore _store;
 
-    /// <param name="dataFolder">The application's data folder; the save file lives in it.</param>
-    public GameDataManager(string dataFolder)
-        : this(GameDataStore.Create(dataFolder))
-    {
-    }
-
+    /// <param name="store">The save, loaded by the start-up.</param>
     public GameDataManager(GameDataStore store) => _store = store;
 
-    /// <summary>
-    /// The registered manager. When none is registered yet, the active scene is searched for one,
-    /// which is then registered. Throws when the scene has none.
-    /// </summary>
-    public static GameDataManager Instance
-    {
-        get
-        {
-            if (_instance == null && Scene.Active?.FindComponent<GameDataManager>(includeInactive: true) is { } found)
-                Register(found);
-            return _instance ?? throw new InvalidOperationException("No GameDataManager exists in the scene.");
-        }
-    }
+    /// <summary>The scene's manager; null when it has none.</summary>
+    public static GameDataManager? Find(Scene? scene) => scene?.Get<GameDataManager>();
 
-    public static bool HasInstance => _instance != null || Scene.Active?.FindComponent<GameDataManager>(includeInactive: true) != null;
+    /// <summary>The scene's manager. Throws when it has none: every shop scene is built with one.</summary>
+    public static GameDataManager Of(Scene? scene)
+        => Find(scene) ?? throw new InvalidOperationException("No GameDataManager exists in the scene.");
 
-    /// <summary>The current tree: the default tree until a file is loaded, then the loaded one.</summary>
+    /// <summary>The manager of the scene running on this thread. Throws when there is none.</summary>
+    public static GameDataManager Instance => Of(Scene.Active);
+
+    public static bool HasInstance => Find(Scene.Active) != null;
+
+    /// <summary>The current tree: the loaded one, or the default tree on a first run.</summary>
     public GameData data
     {
         get => _store.data;
@@ -52,8 +42,11 @@ public sealed class GameDataManager : Component
     /// <summary>The load-time mending; the furniture models plug their shelf sizes in here.</summary>
     public SaveRepair Repair => _store.Repair;
 
+    public GameDataStore Store => _store;
     public string SaveFilePath => _store.File.FilePath;
+    public string SaveFolder => _store.File.Folder;
 
+    /// <summary>Reads the file again, replacing the whole tree (nothing may hold parts of the old one).</summary>
     public void LoadJson() => _store.LoadJson();
     public void SaveJson() => _store.SaveJson();
     public void LoadDefaultJson() => _store.LoadDefaultJson();
@@ -61,28 +54,8 @@ public sealed class GameDataManager : Component
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this && !_instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Register(this);
-        _store.File.Clock = Scene.Clock;
-        JsonHandler.persistentDataPath = _store.File.Folder;
-        _store.StartUp();
+        if (!Scene.Register(this)) Destroy(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
-
-    static void Register(GameDataManager manager)
-    {
-        _instance = manager;
-        manager.Scene.OnDispose(() =>
-        {
-            if (_instance == manager) _instance = null;
-        });
-    }
+    protected override void OnDestroy() => Scene.Unregister(this);
 }

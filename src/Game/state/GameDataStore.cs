@@ -46,6 +46,9 @@ public sealed class GameDataStore
 
     public bool isJsonExists() => File.Exists();
 
+    /// <summary>How many times this store has read the save file.</summary>
+    public int FileReads { get; private set; }
+
     /// <summary>Load the file, or on a first run write the default tree to it as it is.</summary>
     public void StartUp()
     {
@@ -64,6 +67,7 @@ public sealed class GameDataStore
         byte[]? bytes;
         try
         {
+            FileReads++;
             bytes = File.ReadBytes();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

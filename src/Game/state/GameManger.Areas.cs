@@ -89,7 +89,7 @@ public sealed partial class GameManger
     public void ShowNotificationPopUp()
     {
         var player = Player;
-        bool firstPhase = TutorialController.instance?.IsTutorial1stPhase ?? TutorialController.IsFirstPhase(Prefs);
+        bool firstPhase = TutorialController.Of(Scene)?.IsTutorial1stPhase ?? TutorialController.IsFirstPhase(Prefs);
         if (!player.isNotificationAccepted && !firstPhase) NotificationPopUp?.Show();
         else if (player.isNotificationAccepted) NotificationObject?.SetActive(true);
     }

@@ -146,13 +146,13 @@ public sealed partial class GameManger
         if (w != null) w.Visible = false;
     }
 
-    static void PlayButtonSound() => SoundManager.Instance?.PlaySound(SoundType.ButtonSound);
+    void PlayButtonSound() => SoundManager.Of(Scene)?.PlaySound(SoundType.ButtonSound);
 
     /// <summary>Shows the save manager's note about a mended save file, if it has one.</summary>
     void ShowLoadWarning()
     {
         if (LoadWarning == null) return;
-        var warning = GameDataManager.Instance.LoadWarning;
+        var warning = GameDataManager.Find(Scene)?.LoadWarning;
         LoadWarning.Visible = warning != null;
         if (warning != null) SetText(LoadWarningText, warning);
     }
@@ -160,7 +160,7 @@ public sealed partial class GameManger
     /// <summary>The player has read the load warning.</summary>
     public void DismissLoadWarning()
     {
-        if (GameDataManager.HasInstance) GameDataManager.Instance.DismissLoadWarning();
+        GameDataManager.Find(Scene)?.DismissLoadWarning();
         Hide(LoadWarning);
     }
 }

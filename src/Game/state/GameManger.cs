@@ -15,19 +15,22 @@ namespace Boutique.Game.state;
 
 /// <summary>
 /// The central object of the shop scene: the catalogues, the references the rest of the scene
-/// shares, the HUD's money, energy, level and warnings, the counter queue and the shelf choice for
-/// customers. The first manager of a scene is <see cref="Instance"/>; a later one removes its object.
-/// Wiring: the scene fills the references below before the first frame; <see cref="Start"/> then
-/// places the player and fills the HUD.
+/// shares, and the HUD's money, energy, level and warnings. The customers' queue, the shelf choice
+/// and the counter's parts live in their own objects (<see cref="Queue"/>, <see cref="Shelves"/>,
+/// <see cref="Counter"/>), the HUD's widgets in <see cref="Hud"/>; all keep their usual names here.
+/// The first manager of a scene is the one (<see cref="Of"/>); a later one removes its object.
+/// Wiring: the start-up fills the references below before the first frame; <see cref="Start"/>
+/// then places the player and fills the HUD.
 /// </summary>
 public sealed partial class GameManger : Component
 {
     public const string FirstTimeGameKey = "FirstTimeGame";
 
-    static GameManger? _instance;
+    /// <summary>The scene's manager; null when it has none.</summary>
+    public static GameManger? Of(Scene? scene) => scene?.Get<GameManger>();
 
-    /// <summary>The scene's manager; null when none exists.</summary>
-    public static GameManger? Instance => _instance;
+    /// <summary>The manager of the scene running on this thread; null when none exists.</summary>
+    public static GameManger? Instance => Of(Scene.Active);
 
     // ---- catalogues -----------------------------------------------------------------------
 
@@ -43,15 +46,6 @@ public sealed partial class GameManger : Component
 
     // ---- the shop -------------------------------------------------------------------------
 
-    /// <summary>Every display shelf, in the order they were set up.</summary>
-    public List<AFPC_ShelfScript> AllShelfsRef = new();
-    /// <summary>The counter queue; element 0 is the paying place.</summary>
-    public List<CashCounterPosition> CashCounterPos = new();
-    /// <summary>Customers in the counter queue, in arrival order.</summary>
-    public List<AFPC_CustomerMovement> CustmerOnCounter = new();
-    /// <summary>Every customer in the shop.</summary>
-    public List<GameObject> Customer = new();
-    public AFPC_CustomerMovement? CurrentBillingCustomer;
     /// <summary>One area per expansion step.</summary>
     public GameObject?[] Expansions = new GameObject?[10];
     /// <summary>One area per storage step.</summary>
@@ -65,32 +59,6 @@ public sealed partial class GameManger : Component
     public GameObject? PLAYER;
     public Transform? Playercam;
 
-    // ---- counter and payment --------------------------------------------------------------
-
-    public GameObject? aFPC_Billing;
-    public GameObject? aFPC_CardBilling;
-    public GameObject? computerScreenData;
-    public Widget? GiveChangePopup;
-    public Widget? GiveCardChangePopup;
-    public GameObject? CardScreenobj;
-    public GameObject? GivingMoneyCard;
-    public GameObject? GivingMoneyCardMachine;
-    public float currentGivingChange;
-    public Transform? CustomerLookingPostion;
-    /// <summary>Where a customer's items lie on the counter, one place per item.</summary>
-    public List<Transform> CashCounterItemPos = new();
-    public Transform? ProductEndingPosition;
-    /// <summary>The items on the counter waiting to be scanned.</summary>
-    public List<ProductsMove> boughtObj = new();
-    public Transform? CashStartpos;
-    public Transform? CashCustmerpos;
-    public Transform? CashEndpos;
-    public GameObject? CashScreenobj;
-    public Widget? StoryPopup;
-    public GameObject? PlaceObjectAtCounter;
-    public Widget? IngametextHolder;
-    public int CustomerountForAdd;
-
     // ---- panels ---------------------------------------------------------------------------
 
     public Widget? adjustPricePopUp;
@@ -100,31 +68,9 @@ public sealed partial class GameManger : Component
     public Widget? shopUpdatePanel;
     /// <summary>The counter's look, refreshed by <see cref="UpdateCashCounter"/>.</summary>
     public ICashCounterLook? updateCashCounter;
-    /// <summary>The HUD root, hidden while full-screen panels are open.</summary>
-    public Widget? Canvas;
     public NotificationPopUpScript? NotificationPopUp;
     /// <summary>The object that runs the local notifications; activated once the player agrees.</summary>
     public GameObject? NotificationObject;
-
-    // ---- HUD ------------------------------------------------------------------------------
-
-    public Label? Doller;
-    public Label? Energy;
-    public Widget? DollarIcon;
-    public Widget? EnergyIcon;
-    public Label? StoreLevel;
-    /// <summary>The level bar, filled 0 to 1.</summary>
-    public Image? StoreFillamount;
-    public Label? Version;
-    /// <summary>The music button.</summary>
-    public Button? RadioBtn;
-    /// <summary>The plain warning.</summary>
-    public Label? WarningText;
-    /// <summary>The centred warning.</summary>
-    public Label? MiddleText;
-    /// <summary>Banner telling the player the save file had to be mended; hidden until needed.</summary>
-    public Widget? LoadWarning;
-    public Label? LoadWarningText;
 
     float oldDollars;
     int oldEnergy;
@@ -152,39 +98,26 @@ public sealed partial class GameManger : Component
         set => _prefs = value;
     }
 
-    /// <summary>The ads and analytics layer; the process's one unless set.</summary>
+    /// <summary>The ads and analytics layer; the scene's one unless set.</summary>
     public Quillora Ads
     {
-        get => _ads ?? Quillora.Instance;
+        get => _ads ??= Quillora.Of(Scene);
         set => _ads = value;
     }
 
     /// <summary>Shown as "V_" + this; the game assembly's version unless set.</summary>
     public string ApplicationVersion { get; set; } = DefaultVersion();
 
-    static Shops Shop => GameDataManager.Instance.data.shop[0];
-    static PlayerData Player => GameDataManager.Instance.data.playerData;
+    GameDataManager Data => GameDataManager.Of(Scene);
+    Shops Shop => Data.data.shop[0];
+    PlayerData Player => Data.data.playerData;
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this && !_instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        Scene.OnDispose(() =>
-        {
-            if (_instance == this) _instance = null;
-            GameConstant.Reset();
-            PurchaseEvent.Clear();
-        });
+        if (!Scene.Register(this)) Destroy(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    protected override void OnDestroy() => Scene.Unregister(this);
 
     protected override void Start()
     {
@@ -198,7 +131,7 @@ public sealed partial class GameManger : Component
         }
 
         if (shop.buyData.buyProductData.Count == 0 && ShouldSendCustomer(null) == null)
-            TutorialController.instance?.AddOtherTutorial(Other_Tutorials.BuyNewItems);
+            TutorialController.Of(Scene)?.AddOtherTutorial(Other_Tutorials.BuyNewItems);
 
         PlacePlayerAtSpawn();
 
@@ -228,7 +161,7 @@ public sealed partial class GameManger : Component
         if (RadioBtn == null || (RadioBtn.VisibleInHierarchy && RadioBtn.InteractableInHierarchy)) PlayMusicButton();
     }
 
-    void PlayMusicButton() => SoundManager.Instance?.PlayBGSound();
+    void PlayMusicButton() => SoundManager.Of(Scene)?.PlayBGSound();
 
     /// <summary>Feet on the spawn place, facing along its yaw.</summary>
     void PlacePlayerAtSpawn()

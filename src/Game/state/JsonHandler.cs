@@ -1,12 +1,14 @@
+using Boutique.Engine;
+
 namespace Boutique.Game.state;
 
-/// <summary>File access for the save tree, in the data folder the game chose at start-up.</summary>
+/// <summary>File access for the save tree, in the data folder of the running shop.</summary>
 public static class JsonHandler
 {
     public const string fileName = "GameData.json";
 
-    /// <summary>The application's data folder; set by the game (GameDataManager) before any use.</summary>
-    public static string persistentDataPath { get; set; } = "";
+    /// <summary>The data folder of the scene running on this thread.</summary>
+    public static string persistentDataPath => GameDataManager.Instance.SaveFolder;
 
     static SaveFile File => new(persistentDataPath);
 

@@ -29,9 +29,9 @@ public sealed class NotificationPopUpScript : Component
     {
         if (isAccept)
         {
-            GameDataManager.Instance.data.playerData.isNotificationAccepted = true;
-            GameDataManager.Instance.SaveJson();
-            GameManger.Instance?.NotificationObject?.SetActive(true);
+            GameDataManager.Of(Scene).data.playerData.isNotificationAccepted = true;
+            GameDataManager.Of(Scene).SaveJson();
+            GameManger.Of(Scene)?.NotificationObject?.SetActive(true);
         }
         if (PopUp != null) PopUp.Visible = false;
     }

@@ -22,14 +22,15 @@ public interface IShopDecoration
 
 /// <summary>
 /// The decoration panel of the computer: its colour rows, the poster frames of each shop layout
-/// and the shop-name field. The first panel of a scene registers as <see cref="Instance"/>; a later
+/// and the shop-name field. The first panel of a scene is the scene's (<see cref="Of"/>); a later
 /// one removes itself.
 /// </summary>
 public sealed class BuyCustomization : Component
 {
-    static BuyCustomization? _instance;
+    public static BuyCustomization? Of(Scene? scene) => scene?.Get<BuyCustomization>();
 
-    public static BuyCustomization? Instance => _instance;
+    /// <summary>The panel of the scene running on this thread.</summary>
+    public static BuyCustomization? Instance => Of(Scene.Active);
 
     /// <summary>The shop-name field.</summary>
     public InputField NameText = new("ShopNameField") { MaxLength = 20 };
@@ -47,12 +48,8 @@ public sealed class BuyCustomization : Component
 
     protected override void Awake()
     {
-        if (_instance != null && _instance != this && !_instance.IsDestroyed)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        Scene.OnDispose(() => { if (_instance == this) _instance = null; });
+        if (!Scene.Register(this)) Destroy(GameObject);
     }
+
+    protected override void OnDestroy() => Scene.Unregister(this);
 }

@@ -2,7 +2,6 @@ using Boutique.App;
 
 namespace Boutique.Game.Tests.App;
 
-[Collection("Scene statics")]
 public class CommandLineTests
 {
     static (int code, string stdout, string stderr) Run(params string[] args)
@@ -66,7 +65,6 @@ public class CommandLineTests
     }
 }
 
-[Collection("Scene statics")]
 public class HeadlessScriptTests : IDisposable
 {
     readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("boutique-script-");

@@ -3,7 +3,6 @@ using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.content;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class HudTests
 {
     static RecordingUiPainter Draw(ManagerScene shop)

@@ -10,43 +10,36 @@ using Boutique.Game.progress;
 using Boutique.Game.state;
 using Boutique.Game.supply;
 using Boutique.Game.Tests.state;
+using Boutique.Game.Tests.Support;
+using Boutique.Game.content;
+using Boutique.Engine.Audio;
 
 namespace Boutique.Game.Tests.content;
 
 /// <summary>
-/// A headless shop scene holding the save manager, the guidance, the game manager and the HUD, in a
-/// data folder of its own. Nothing has started until <see cref="Start"/> runs the first frame.
+/// A headless shop scene built by the game's start-up without the building and the player: the
+/// managers and the HUD, in a data folder of its own. Nothing has started until <see cref="Start"/> runs the first frame.
 /// </summary>
 sealed class ManagerScene : IDisposable
 {
-    static readonly Catalogue SharedCatalogue = Catalogue.Load();
-
     readonly TempFolder _folder;
+    readonly TestShop _shop;
 
-    ManagerScene(TempFolder folder, Scene scene, Prefs prefs)
+    ManagerScene(TempFolder folder, Prefs prefs, int seed)
     {
         _folder = folder;
-        Scene = scene;
-        Prefs = prefs;
-        Host = new HeadlessHost(scene);
-        Data = scene.CreateObject("GameDataManager").AddComponent(new GameDataManager(folder.Path));
-        Tutorial = scene.CreateObject("Tutorial").AddComponent(new TutorialController());
-        Tutorial.otherTutorials.Add(new OtherTutorial(Other_Tutorials.BuyNewItems, "Order new stock on the computer"));
-        Manager = scene.CreateObject("GameManger").AddComponent(new GameManger(SharedCatalogue));
-        Ads = new Quillora { LogCalls = false };
-        Manager.Ads = Ads;
-        Hud = Hud.Build(UiSystem.Of(scene));
-        Hud.Bind(Manager);
+        _shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false, Player = false }, seed);
     }
 
-    public HeadlessHost Host { get; }
-    public Scene Scene { get; }
-    public Prefs Prefs { get; }
-    public GameDataManager Data { get; }
-    public TutorialController Tutorial { get; }
-    public GameManger Manager { get; }
-    public Quillora Ads { get; }
-    public Hud Hud { get; }
+    public HeadlessHost Host => _shop.Host;
+    public Scene Scene => _shop.Scene;
+    public Prefs Prefs => _shop.Prefs;
+    public GameDataManager Data => _shop.Data;
+    public TutorialController Tutorial => _shop.Tutorial;
+    public GameManger Manager => _shop.Manager;
+    public Quillora Ads => _shop.Ads;
+    public Hud Hud => _shop.Hud;
+    public NullAudioBackend Audio => _shop.Audio;
     public UiSystem Ui => UiSystem.Of(Scene);
     public string FolderPath => _folder.Path;
     public Shops Shop => Data.data.shop[0];
@@ -70,9 +63,7 @@ sealed class ManagerScene : IDisposable
         var store = sharedPrefs ?? Prefs.InMemory();
         if (sharedPrefs == null) store.SetInt(TutorialController.IsTutorialKey, 0);
         prefs?.Invoke(store);
-        var scene = new Scene("shop", new ManualClock(SaveTestKit.Noon), new Rng(seed));
-        scene.AddSystem(new PrefsSystem(store));
-        return new ManagerScene(folder, scene, store);
+        return new ManagerScene(folder, store, seed);
     }
 
     /// <summary>Runs the first frame, in which every component starts.</summary>
@@ -124,7 +115,7 @@ sealed class ManagerScene : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        _shop.Dispose();
         _folder.Dispose();
     }
 }

@@ -9,7 +9,6 @@ using Boutique.Game.Tests.floor;
 
 namespace Boutique.Game.Tests.customers;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class PricePopupTests
 {
     // Cost 5, market price 10, top price 20.

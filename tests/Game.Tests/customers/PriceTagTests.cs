@@ -8,7 +8,6 @@ using Boutique.Game.Tests.floor;
 
 namespace Boutique.Game.Tests.customers;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class PriceTagTests
 {
     const ProductTypes Tee = ProductTypes.T_Shirt_F_4;

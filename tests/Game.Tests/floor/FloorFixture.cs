@@ -16,79 +16,54 @@ using Boutique.Game.floor;
 using Boutique.Game.progress;
 using Boutique.Game.state;
 using Boutique.Game.Tests.state;
+using Boutique.Game.Tests.Support;
 
 namespace Boutique.Game.Tests.floor;
 
 /// <summary>
-/// A headless shop floor in a data folder of its own: the managers, a large floor, the player
-/// with camera, interaction ray and hands, the HUD and the hand buttons. The save starts from the
+/// A headless shop floor in a data folder of its own: the game's start-up without the building,
+/// on a large plain floor, with the player, the HUD and the hand buttons. The save starts from the
 /// default tree with no loose boxes and no furniture unless the test says otherwise, and the guided
 /// first day is over unless <c>firstPhase</c> is asked for. Nothing has started until
 /// <see cref="Start"/> runs the first frame.
 /// </summary>
 sealed class FloorFixture : IDisposable
 {
-    static readonly Catalogue SharedCatalogue = MakeCatalogue();
-
-    static Catalogue MakeCatalogue()
-    {
-        var c = Catalogue.Load();
-        Prefabs.Attach(c.ProductsData, c.FurnituresData);
-        return c;
-    }
-
     readonly TempFolder _folder;
+    readonly TestShop _shop;
 
     FloorFixture(TempFolder folder, Prefs prefs, Vector3 feet, float yaw)
     {
         _folder = folder;
-        Prefs = prefs;
-        Scene = new Scene("floor", new ManualClock(SaveTestKit.Noon), new Rng(11));
-        Scene.AddSystem(new PrefsSystem(prefs));
-        Audio = new NullAudioBackend();
-        Scene.AddSystem(new AudioSystem(Audio));
-        Host = new HeadlessHost(Scene);
+        _shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false, PlayerStart = feet, PlayerYaw = yaw }, seed: 11);
 
-        Data = Scene.CreateObject("GameDataManager").AddComponent(new GameDataManager(folder.Path));
-        Tutorial = Scene.CreateObject("Tutorial").AddComponent(new TutorialController());
-        Sounds = Scene.CreateObject("SoundManager").AddComponent(new SoundManager { soundClips = SoundDesign.CreateSoundClips() });
-        Manager = Scene.CreateObject("GameManger").AddComponent(new GameManger(SharedCatalogue));
-        Manager.Ads = new Quillora { LogCalls = false };
-        Hud = Hud.Build(UiSystem.Of(Scene));
-        Hud.Bind(Manager);
-        Crates = Scene.CreateObject("CrateSaveManager").AddComponent(new CrateSaveManager());
-        Furniture = Scene.CreateObject("FurnitureSaveManager").AddComponent(new FurnitureSaveManager());
-
+        // Room to work in, instead of the shop.
         var floor = Scene.CreateObject("Floor");
         floor.Layer = 6;
         floor.AddComponent(new BoxCollider { Size = new Vector3(40, 0.3f, 40), Center = new Vector3(0, -0.15f, 0) });
-
-        var player = Scene.CreateObject("Player");
-        player.AddComponent(new CharacterController { Radius = 0.35f, Height = 1.8f });
-        Player = player.AddComponent(new FirstPersonController());
-        Ray = player.AddComponent(new AFPC_Raycaster { fpsCam = Player.CameraTransform, Cursor = Hud.Crosshair });
-        Hands = player.AddComponent(new AFPC_PlayerGrabber { Cursor = Hud.Crosshair });
-        Buttons = HandButtons.Build(UiSystem.Of(Scene), Actions);
-        Buttons.Bind(Hands);
-        Player.Teleport(feet, yaw);
     }
 
-    public HeadlessHost Host { get; }
-    public Scene Scene { get; }
-    public Prefs Prefs { get; }
-    public NullAudioBackend Audio { get; }
-    public GameDataManager Data { get; }
-    public TutorialController Tutorial { get; }
-    public SoundManager Sounds { get; }
-    public GameManger Manager { get; }
-    public Hud Hud { get; }
-    public CrateSaveManager Crates { get; }
-    public FurnitureSaveManager Furniture { get; }
-    public FirstPersonController Player { get; }
-    public AFPC_Raycaster Ray { get; }
-    public AFPC_PlayerGrabber Hands { get; }
-    public HandButtons Buttons { get; }
-    public Catalogue Catalogue => SharedCatalogue;
+    public HeadlessHost Host => _shop.Host;
+    public Scene Scene => _shop.Scene;
+    public Prefs Prefs => _shop.Prefs;
+    public NullAudioBackend Audio => _shop.Audio;
+    public GameDataManager Data => _shop.Data;
+    public TutorialController Tutorial => _shop.Tutorial;
+    public SoundManager Sounds => _shop.Sounds;
+    public GameManger Manager => _shop.Manager;
+    public Hud Hud => _shop.Hud;
+    public CrateSaveManager Crates => _shop.Crates;
+    public FurnitureSaveManager Furniture => _shop.Furniture;
+    public FirstPersonController Player => _shop.Game.Player;
+    public AFPC_Raycaster Ray => Player.GetComponent<AFPC_Raycaster>()!;
+    public AFPC_PlayerGrabber Hands => Player.GetComponent<AFPC_PlayerGrabber>()!;
+    public HandButtons Buttons => _shop.Built.HandButtons!;
+    public Catalogue Catalogue => _catalogue ??= new Catalogue
+    {
+        ProductsData = Manager.ProductsData,
+        FurnituresData = Manager.FurnituresData,
+    };
+    Catalogue? _catalogue;
     public ActionMap Actions => InputSystem.Of(Scene).Actions;
     public Shops Shop => Data.data.shop[0];
     public AFPC_Grab? Held => Hands.grabbedObject;
@@ -122,8 +97,8 @@ sealed class FloorFixture : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
     public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
 
-    public ProductDetails Product(ProductTypes type) => SharedCatalogue.ProductsData.GetProduct(type)!;
-    public FurnitureDetails FurnitureDetail(FurnitureTypes type) => SharedCatalogue.FurnituresData.GetFurnitureDetail(type)!;
+    public ProductDetails Product(ProductTypes type) => Manager.ProductsData.GetProduct(type)!;
+    public FurnitureDetails FurnitureDetail(FurnitureTypes type) => Manager.FurnituresData.GetFurnitureDetail(type)!;
 
     // ---- things on the floor ----------------------------------------------------------------
 
@@ -230,7 +205,7 @@ sealed class FloorFixture : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
+        _shop.Dispose();
         _folder.Dispose();
     }
 }

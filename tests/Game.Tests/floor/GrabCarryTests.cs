@@ -8,7 +8,6 @@ using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.floor;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GrabCarryTests
 {
     static readonly Vector3 Ahead = new(0, 0, -1.0f);

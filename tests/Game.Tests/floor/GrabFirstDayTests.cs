@@ -6,7 +6,6 @@ using Boutique.Game.state;
 namespace Boutique.Game.Tests.floor;
 
 /// <summary>The guided first day hides the buttons that would let a full box leave the hands.</summary>
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GrabFirstDayTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.floor;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GrabLongPressTests
 {
     static FloorFixture RackAhead(out AFPC_Grab rack)

@@ -5,7 +5,6 @@ using Boutique.Game.floor;
 
 namespace Boutique.Game.Tests.floor;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GrabPickupTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.floor;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class PlacingTests
 {
     static readonly Vector3 Ahead = new(0, 0, -1.0f);
@@ -139,7 +138,7 @@ public sealed class PlacingTests
         f.Tap(AFPC_PlayerGrabber.PlaceAction);
 
         Assert.Equal(blocked, f.Hands.checkForDrop);
-        Assert.Equal(!blocked, AFPC_PlayerGrabber.isItemPlaceAreaFree);
+        Assert.Equal(!blocked, f.Hands.isItemPlaceAreaFree);
         if (blocked)
         {
             Assert.Same(placing, f.Held);
@@ -168,7 +167,7 @@ public sealed class PlacingTests
         f.StepSeconds(0.5f);
 
         Assert.Equal(standsAt, f.Held!.Transform.Position.Y, 2);
-        Assert.Equal(!blocked, AFPC_PlayerGrabber.isItemPlaceAreaFree);
+        Assert.Equal(!blocked, f.Hands.isItemPlaceAreaFree);
     }
 
     [Fact]
@@ -177,11 +176,11 @@ public sealed class PlacingTests
         using var f = FloorFixture.Create().Start();
         f.Zone(null, new Vector3(0, 0.3f, -2.6f), new Vector3(2f, 0.5f, 1f));
         var box = DropBox(f, 28f);
-        Assert.False(AFPC_PlayerGrabber.isItemPlaceAreaFree);
+        Assert.False(f.Hands.isItemPlaceAreaFree);
 
         f.Pitch(70f);
         f.StepSeconds(0.2f);
-        Assert.True(AFPC_PlayerGrabber.isItemPlaceAreaFree);
+        Assert.True(f.Hands.isItemPlaceAreaFree);
         Assert.Equal(AFPC_PlayerGrabber.ButtonGreen, f.Hands.grabButtonColor);
         Assert.All(box.m_meshRendrer, r => Assert.Equal(f.Hands.ItemNormalTransparentColor, r.Tint));
         // The grab key sets it down as the place button does.

@@ -11,7 +11,6 @@ using Boutique.Game.supply;
 
 namespace Boutique.Game.Tests.floor;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class PrefabTests
 {
     static IEnumerable<GameObject> Walk(GameObject go)

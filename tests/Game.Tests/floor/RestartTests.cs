@@ -8,7 +8,6 @@ using Boutique.Game.state;
 namespace Boutique.Game.Tests.floor;
 
 /// <summary>A session of play in the real shop, a restart from the same folder, and the shop as it was left.</summary>
-[Collection("Scene statics")]
 public class RestartTests : IDisposable
 {
     readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("boutique-restart-");

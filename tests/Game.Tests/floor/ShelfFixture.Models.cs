@@ -2,6 +2,7 @@ using System.Numerics;
 using Boutique.Engine;
 using Boutique.Engine.Physics;
 using Boutique.Engine.Rendering;
+using Boutique.Game.content;
 using Boutique.Game.customers;
 using Boutique.Game.floor;
 using Boutique.Game.state;
@@ -24,10 +25,14 @@ static class ShelfModels
         [FurnitureTypes.StorageRack] = (2, 3, false),
     };
 
-    /// <summary>Gives every product of the catalogue a garment and a box model, and the racks above their models.</summary>
-    public static Catalogue Catalogue()
+    /// <summary>
+    /// The start-up's models for these tests: every product gets a stand-in garment and box, and the
+    /// racks above their stand-in models. Saved shelves are held only to the generous caps.
+    /// </summary>
+    public static readonly ShopModels Models = new(Attach, FallbackShelfLimits.Instance);
+
+    static void Attach(Boutique.Game.state.Catalogue catalogue)
     {
-        var catalogue = Boutique.Game.state.Catalogue.Load();
         foreach (var product in catalogue.ProductsData.Products)
         {
             product.productModel = Garment;
@@ -38,7 +43,6 @@ static class ShelfModels
             var detail = catalogue.FurnituresData.GetFurnitureDetail(kind)!;
             detail.furnitureModel = scene => Rack(scene, kind, size.Shelves, size.Places, kind == FurnitureTypes.StorageRack, size.Folded);
         }
-        return catalogue;
     }
 
     public static GameObject Garment(Scene scene)

@@ -13,13 +13,15 @@ using Boutique.Game.floor;
 using Boutique.Game.progress;
 using Boutique.Game.state;
 using Boutique.Game.Tests.state;
+using Boutique.Game.Tests.Support;
+using Boutique.Game.content;
 
 namespace Boutique.Game.Tests.floor;
 
 /// <summary>
-/// A headless shop floor: the save, guidance and game managers with the HUD, box and furniture
-/// persistence, a player with the interaction ray, hands, stocking and price-tag parts, and the
-/// price dialog. Racks stand in front of the player; boxes are handed straight to the hands.
+/// A headless shop floor: the game's start-up without the building and with small stand-in models,
+/// on a plain floor: the managers, the HUD, the player with ray, hands, stocking and price tags, and
+/// the price dialog. Racks stand in front of the player; boxes are handed straight to the hands.
 /// The first frame has run when <see cref="Create"/> returns.
 /// </summary>
 sealed class ShelfFixture : IDisposable
@@ -28,66 +30,38 @@ sealed class ShelfFixture : IDisposable
     static readonly Vector3 BoxShelf = new(6, 0.5f, 6);
 
     readonly TempFolder _folder;
+    readonly TestShop _shop;
     bool _ownsFolder, _disposed;
     int _nextId = 1;
 
-    ShelfFixture(TempFolder folder, bool ownsFolder, Prefs prefs, Catalogue catalogue)
+    ShelfFixture(TempFolder folder, bool ownsFolder, Prefs prefs)
     {
         _folder = folder;
         _ownsFolder = ownsFolder;
-        Prefs = prefs;
-        Catalogue = catalogue;
-        Scene = new Scene("shop", new ManualClock(SaveTestKit.Noon), new Rng(7));
-        Scene.AddSystem(new PrefsSystem(prefs));
-        Host = new HeadlessHost(Scene);
-        UiInputBridge.Attach(Scene);
+        _shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false, Models = ShelfModels.Models }, seed: 7);
 
-        Data = Scene.CreateObject("GameDataManager").AddComponent(new GameDataManager(folder.Path));
-        Tutorial = Scene.CreateObject("Tutorial").AddComponent(new TutorialController());
-        Manager = Scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Ads = new Quillora { LogCalls = false } });
-        Hud.Build(Ui).Bind(Manager);
-        Crates = Scene.CreateObject("Crates").AddComponent(new CrateSaveManager());
-        Scene.CreateObject("Furniture").AddComponent(new FurnitureSaveManager());
-
+        // Room to stand in, instead of the shop.
         var floor = Scene.CreateObject("Floor");
         floor.AddComponent(new BoxCollider { Size = new Vector3(30, 0.2f, 30), Center = new Vector3(0, -0.1f, 0) });
-
-        var player = Scene.CreateObject("Player");
-        player.AddComponent(new CharacterController { Radius = 0.35f, Height = 1.8f });
-        Walker = player.AddComponent(new FirstPersonController());
-        Walker.Teleport(Vector3.Zero, 0);
-        Ray = player.AddComponent(new AFPC_Raycaster { fpsCam = Walker.CameraTransform });
-        Hands = player.AddComponent(new AFPC_PlayerGrabber());
-        Place = player.AddComponent(new AFPC_ItemPlace());
-        PriceTags = player.AddComponent(new AFPC_AdjustPrice());
-        player.AddComponent(new CursorCapture());
-        Manager.PLAYER = player;
-
-        Dialog = PriceDialog.Build(Ui);
-        Popup = Scene.CreateObject("Price Popup").AddComponent(new AdjustPricePopup());
-        Dialog.Bind(Popup);
-        Buttons = ShelfButtons.Build(Ui, InputSystem.Of(Scene).Actions);
-        Buttons.Bind(Place);
 
         Host.Step();
     }
 
-    public Scene Scene { get; }
-    public HeadlessHost Host { get; }
-    public Prefs Prefs { get; }
-    public Catalogue Catalogue { get; }
-    public GameDataManager Data { get; }
-    public TutorialController Tutorial { get; }
-    public GameManger Manager { get; }
-    public CrateSaveManager Crates { get; }
-    public FirstPersonController Walker { get; }
-    public AFPC_Raycaster Ray { get; }
-    public AFPC_PlayerGrabber Hands { get; }
-    public AFPC_ItemPlace Place { get; }
-    public AFPC_AdjustPrice PriceTags { get; }
-    public PriceDialog Dialog { get; }
-    public AdjustPricePopup Popup { get; }
-    public ShelfButtons Buttons { get; }
+    public Scene Scene => _shop.Scene;
+    public HeadlessHost Host => _shop.Host;
+    public Prefs Prefs => _shop.Prefs;
+    public GameDataManager Data => _shop.Data;
+    public TutorialController Tutorial => _shop.Tutorial;
+    public GameManger Manager => _shop.Manager;
+    public CrateSaveManager Crates => _shop.Crates;
+    public FirstPersonController Walker => _shop.Game.Player;
+    public AFPC_Raycaster Ray => Walker.GetComponent<AFPC_Raycaster>()!;
+    public AFPC_PlayerGrabber Hands => Walker.GetComponent<AFPC_PlayerGrabber>()!;
+    public AFPC_ItemPlace Place => Walker.GetComponent<AFPC_ItemPlace>()!;
+    public AFPC_AdjustPrice PriceTags => Walker.GetComponent<AFPC_AdjustPrice>()!;
+    public PriceDialog Dialog => _shop.Built.PriceDialog;
+    public AdjustPricePopup Popup => Scene.FindComponent<AdjustPricePopup>(includeInactive: true)!;
+    public ShelfButtons Buttons => _shop.Built.ShelfButtons!;
     public UiSystem Ui => UiSystem.Of(Scene);
     public Shops Shop => Data.data.shop[0];
     public PlayerData Player => Data.data.playerData;
@@ -105,26 +79,26 @@ sealed class ShelfFixture : IDisposable
         folder.WriteSave(SaveTestKit.Json(tree));
         var prefs = Prefs.InMemory();
         prefs.SetInt(TutorialController.IsTutorialKey, firstPhase ? 1 : 0);
-        return new ShelfFixture(folder, ownsFolder: true, prefs, ShelfModels.Catalogue());
+        return new ShelfFixture(folder, ownsFolder: true, prefs);
     }
 
     /// <summary>Ends this scene and builds the shop again from the same save file.</summary>
     public ShelfFixture Restart()
     {
         Dispose(deleteFolder: false);
-        return new ShelfFixture(_folder, ownsFolder: true, Prefs, Catalogue);
+        return new ShelfFixture(_folder, ownsFolder: true, Prefs);
     }
 
-    public ProductDetails Product(ProductTypes type) => Catalogue.ProductsData.GetProduct(type)!;
+    public ProductDetails Product(ProductTypes type) => Manager.ProductsData.GetProduct(type)!;
 
     /// <summary>A rack of that kind set down in front of the player, with its save record, its shelves empty.</summary>
     public AFPC_Grab AddRack(FurnitureTypes kind = FurnitureTypes.HangingRack1)
     {
-        var detail = Catalogue.FurnituresData.GetFurnitureDetail(kind)!;
+        var detail = Manager.FurnituresData.GetFurnitureDetail(kind)!;
         var go = Scene.Instantiate(detail.furnitureModel!, RackSpot, Quaternion.Identity);
         var rack = go.GetComponent<AFPC_Grab>()!;
         rack.ID = _nextId++;
-        var saver = FurnitureSaveManager._FurnitureSaveManager!;
+        var saver = _shop.Furniture;
         if (rack.IsStorage)
         {
             rack.SetStorage(null);
@@ -157,7 +131,7 @@ sealed class ShelfFixture : IDisposable
     {
         var go = Scene.Instantiate(ShelfModels.Box, BoxShelf, Quaternion.Identity);
         var box = go.GetComponent<AFPC_Grab>()!;
-        box.SetFurnitureBox(Catalogue.FurnituresData.GetFurnitureDetail(kind)!);
+        box.SetFurnitureBox(Manager.FurnituresData.GetFurnitureDetail(kind)!);
         return box;
     }
 
@@ -209,7 +183,7 @@ sealed class ShelfFixture : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Host.Dispose();
+        _shop.Dispose();
         if (deleteFolder && _ownsFolder) _folder.Dispose();
     }
 }

@@ -10,7 +10,6 @@ using Boutique.Game.Tests.content;
 
 namespace Boutique.Game.Tests.floor;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class ShelfStockingTests
 {
     const ProductTypes Tee = ProductTypes.T_Shirt_F_4;

@@ -5,7 +5,6 @@ using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.floor;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class ShelfStorageTests
 {
     const ProductTypes Tee = ProductTypes.T_Shirt_F_4;

@@ -1,32 +1,26 @@
 using Boutique.Engine;
+using Boutique.Game.content;
+using Boutique.Game.floor;
 using Boutique.Game.state;
+using Boutique.Game.Tests.content;
 
 namespace Boutique.Game.Tests.state;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameDataManagerStatics
-{
-    public const string Name = "GameDataManager statics";
-}
-
-[Collection(GameDataManagerStatics.Name)]
 public class GameDataManagerTests
 {
     [Fact]
-    public void The_first_manager_registers_and_loads_at_creation_and_a_second_one_removes_itself()
+    public void The_first_manager_is_the_scenes_and_a_second_one_removes_itself()
     {
-        using var folder = new TempFolder();
-        using var scene = new Scene();
-        var first = scene.CreateObject("data").AddComponent(new GameDataManager(folder.Path));
-
+        using var shop = ManagerScene.Create();
+        var first = shop.Data;
+        Assert.Same(first, GameDataManager.Of(shop.Scene));
         Assert.Same(first, GameDataManager.Instance);
-        Assert.True(first.isJsonExists());
-        Assert.Equal(folder.ReadSave(), JsonHandler.LoadDataFromJson());
+        Assert.Equal(shop.FolderPath, JsonHandler.persistentDataPath);
 
-        var secondObject = scene.CreateObject("data 2");
-        secondObject.AddComponent(new GameDataManager(folder.Path));
+        var secondObject = shop.Scene.CreateObject("data 2");
+        secondObject.AddComponent(new GameDataManager(first.Store));
         Assert.True(secondObject.IsDestroyed);
-        Assert.Same(first, GameDataManager.Instance);
+        Assert.Same(first, GameDataManager.Of(shop.Scene));
 
         first.data.shop[0].Days = 3;
         GameDataManager.Instance.SaveJson();
@@ -34,33 +28,35 @@ public class GameDataManagerTests
     }
 
     [Fact]
-    public void Disposing_the_scene_clears_the_instance_for_the_next_scene()
+    public void Disposing_the_scene_leaves_no_manager_behind()
     {
-        using var folder = new TempFolder();
-        var scene = new Scene();
-        scene.CreateObject("data").AddComponent(new GameDataManager(folder.Path));
-        scene.Dispose();
+        var shop = ManagerScene.Create();
+        var scene = shop.Scene;
+        shop.Dispose();
+        Assert.Null(GameDataManager.Find(scene));
         Assert.False(GameDataManager.HasInstance);
         Assert.Throws<InvalidOperationException>(() => GameDataManager.Instance);
-
-        using var next = new Scene();
-        var manager = next.CreateObject("data").AddComponent(new GameDataManager(folder.Path));
-        Assert.Same(manager, GameDataManager.Instance);
     }
 
     [Fact]
-    public void A_manager_not_yet_started_is_found_in_the_scene_and_then_starts_as_the_instance()
+    public void The_save_is_read_once_at_start_up_and_the_shop_is_rebuilt_from_that_read()
     {
-        using var folder = new TempFolder();
-        using var scene = new Scene();
-        var holder = scene.CreateObject("data");
-        holder.SetActive(false);
-        var manager = holder.AddComponent(new GameDataManager(folder.Path));
+        using var shop = ManagerScene.Create(save: t =>
+        {
+            t.shop[0].boxData.Add(new BoxData { boxProductType = ProductTypes.Cap_M_1, ItemCount = 3, boxPosition = new(2, 0.3f, 2) });
+        });
+        Assert.Equal(1, shop.Data.Store.FileReads);
 
-        Assert.Same(manager, GameDataManager.Instance);
-        holder.SetActive(true);
-        Assert.False(holder.IsDestroyed);
-        Assert.True(manager.isJsonExists());
+        // Whatever the file says from now on, the shop comes from the tree read above.
+        File.WriteAllText(Path.Combine(shop.FolderPath, JsonHandler.fileName), "{broken");
+        shop.Start();
+        shop.Host.Step(3);
+
+        Assert.Equal(1, shop.Data.Store.FileReads);
+        Assert.Null(shop.Data.LoadWarning);
+        var box = Assert.Single(CrateSaveManager.Of(shop.Scene)!.spawnedCrates, b => b.CrateType == ProductTypes.Cap_M_1);
+        Assert.Equal(3, box.Product.Count);
+        Assert.DoesNotContain(Directory.GetFiles(shop.FolderPath), f => f.Contains(".corrupt-"));
     }
 
     [Fact]
@@ -69,10 +65,10 @@ public class GameDataManagerTests
         using var folder = new TempFolder();
         folder.WriteSave("{broken");
         using var scene = new Scene(clock: new ManualClock(new DateTimeOffset(2027, 3, 4, 5, 6, 7, TimeSpan.Zero)));
-        var manager = scene.CreateObject("data").AddComponent(new GameDataManager(folder.Path));
+        var store = ShopBoot.LoadSave(scene, folder.Path);
 
-        Assert.Contains("GameData.json.corrupt-20270304T050607Z", manager.LoadWarning);
-        manager.DismissLoadWarning();
-        Assert.Null(manager.LoadWarning);
+        Assert.Contains("GameData.json.corrupt-20270304T050607Z", store.LoadWarning);
+        store.DismissLoadWarning();
+        Assert.Null(store.LoadWarning);
     }
 }

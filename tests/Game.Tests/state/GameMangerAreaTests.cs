@@ -6,7 +6,6 @@ using Boutique.Game.Tests.content;
 
 namespace Boutique.Game.Tests.state;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GameMangerAreaTests
 {
     static bool[] Shown(GameObject?[] areas) => areas.Select(a => a!.ActiveSelf).ToArray();

@@ -4,7 +4,6 @@ using Boutique.Game.Tests.content;
 
 namespace Boutique.Game.Tests.state;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GameMangerCurrencyTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Boutique.Game.Tests.content;
 
 namespace Boutique.Game.Tests.state;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GameMangerShelfTests
 {
     /// <summary>

@@ -12,7 +12,6 @@ using Boutique.Game.Tests.content;
 
 namespace Boutique.Game.Tests.state;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GameMangerStartTests
 {
     [Theory]
@@ -97,7 +96,7 @@ public sealed class GameMangerStartTests
     }
 
     [Fact]
-    public void The_first_manager_is_the_instance_a_second_removes_itself_and_the_scene_end_resets_the_flags()
+    public void The_first_manager_is_the_scenes_a_second_removes_itself_and_a_new_scene_starts_with_fresh_flags()
     {
         var shop = ManagerScene.Create();
         var second = shop.Scene.CreateObject("Second manager");
@@ -109,9 +108,11 @@ public sealed class GameMangerStartTests
         GameConstant.isRaycastActive = false;
         int heard = 0;
         PurchaseEvent.OnExpansionPurchaseMade += () => heard++;
+        var oldScene = shop.Scene;
         shop.Dispose();
+        Assert.Null(GameManger.Of(oldScene));
 
-        Assert.Null(GameManger.Instance);
+        using var next = ManagerScene.Create();
         Assert.False(GameConstant.IsAtCashier);
         Assert.True(GameConstant.isRaycastActive);
         PurchaseEvent.RaiseExpansionPurchaseMade();
@@ -171,8 +172,7 @@ public sealed class GameMangerStartTests
     public void The_music_button_and_its_key_switch_the_track_only_while_the_button_is_usable()
     {
         using var shop = ManagerScene.Create(save: t => t.playerData.isNotificationAccepted = true);
-        shop.Scene.AddSystem(new AudioSystem(new NullAudioBackend()));
-        var sound = shop.Scene.CreateObject("SoundManager").AddComponent(new SoundManager { Prefs = shop.Prefs });
+        var sound = SoundManager.Of(shop.Scene)!;
         sound.BGSounds = Enumerable.Range(0, 3).Select(i => new AudioClip($"track{i}", new float[441])).ToArray();
         shop.Start();
         int Track() => shop.Prefs.GetInt(SoundManager.BGSoundKey, 0);

@@ -4,7 +4,6 @@ using Boutique.Game.Tests.content;
 
 namespace Boutique.Game.Tests.state;
 
-[Collection(SceneStaticsCollection.Name)]
 public sealed class GameMangerWarningTests
 {
     static (bool Plain, bool Middle) Showing(ManagerScene s) => (s.Manager.WarningText!.Visible, s.Manager.MiddleText!.Visible);

@@ -2,11 +2,14 @@ using Boutique.Engine;
 using Boutique.Game.floor;
 using Boutique.Game.supply;
 
-namespace Boutique.Game.state;
+namespace Boutique.Game.customers;
 
-// Which shelf a customer visits next, and places in the counter queue.
-public sealed partial class GameManger
+/// <summary>Every display shelf of the shop, and which one a customer visits next.</summary>
+public sealed class ShelfChoice
 {
+    /// <summary>Every display shelf, in the order they were set up.</summary>
+    public List<AFPC_ShelfScript> AllShelfsRef = new();
+
     /// <summary>
     /// Shelves a customer may visit: stocked, priced, with a garment nobody has reserved, and of a
     /// product none of <paramref name="products"/> came from. A listed shelf found without any
@@ -36,22 +39,10 @@ public sealed partial class GameManger
     }
 
     /// <summary>One of <see cref="NonEmptyShelves"/>, each with the same chance; null when there is none.</summary>
-    public AFPC_ShelfScript? ShouldSendCustomer(List<ProductsMove>? products)
+    public AFPC_ShelfScript? ShouldSendCustomer(List<ProductsMove>? products, Rng random)
     {
         var shelves = NonEmptyShelves(products);
         if (shelves == null) return null;
-        return shelves[Scene.Random.Range(0, shelves.Count)];
-    }
-
-    /// <summary>Takes the first free place of the counter queue; null when all are taken.</summary>
-    public CashCounterPosition? GetCounterPosition()
-    {
-        foreach (var place in CashCounterPos)
-        {
-            if (place.isOccupied) continue;
-            place.isOccupied = true;
-            return place;
-        }
-        return null;
+        return shelves[random.Range(0, shelves.Count)];
     }
 }
