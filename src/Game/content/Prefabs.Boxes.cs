@@ -32,7 +32,7 @@ public static partial class Prefabs
         root.AddComponent(new BoxCollider { Size = built.Model.ColliderSize, Center = built.Model.ColliderCenter });
         root.AddComponent(new Rigidbody { Mass = ProductBoxMass, ContinuousCollision = true, Friction = 0.6f });
         root.AddComponent(new AudioSource { Spatial = true, Volume = grab.audioVolume });
-        AFPC_PlayerGrabber.SetLayer(root, BoxLayer);
+        AFPC_PlayerGrabber.SetLayer(root, Layers.LooseBox);
         grab.outline!.Apply();
         return root;
     }
@@ -49,7 +49,7 @@ public static partial class Prefabs
         root.AddComponent(new Rigidbody { Mass = FurnitureBoxMass, ContinuousCollision = true, Friction = 0.6f });
         root.AddComponent(new AudioSource { Spatial = true, Volume = grab.audioVolume });
         grab.SetFurnitureBox(detail);
-        AFPC_PlayerGrabber.SetLayer(root, FurnitureLayer);
+        AFPC_PlayerGrabber.SetLayer(root, Layers.Furniture);
         grab.outline!.Apply();
         return root;
     }

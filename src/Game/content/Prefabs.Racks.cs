@@ -50,7 +50,7 @@ public static partial class Prefabs
         var volume = root.AddComponent(new BoxCollider { Size = model.ColliderSize, Center = model.ColliderCenter });
         volume.Enabled = false;
         root.AddComponent(new AudioSource { Spatial = true, Volume = grab.audioVolume });
-        AFPC_PlayerGrabber.SetLayer(root, FurnitureLayer);
+        AFPC_PlayerGrabber.SetLayer(root, Layers.Furniture);
         grab.outline!.Apply();
         return root;
     }

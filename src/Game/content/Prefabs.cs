@@ -15,13 +15,6 @@ namespace Boutique.Game.content;
 /// </summary>
 public static partial class Prefabs
 {
-    /// <summary>A loose product box.</summary>
-    public const int BoxLayer = 12;
-    /// <summary>Placed furniture and furniture boxes.</summary>
-    public const int FurnitureLayer = 16;
-    /// <summary>Garments on shelves.</summary>
-    public const int GarmentLayer = 0;
-
     public const float ProductBoxMass = 2f;
     public const float FurnitureBoxMass = 6f;
 
@@ -67,7 +60,7 @@ public static partial class Prefabs
     {
         var type = product.productType;
         var root = scene.CreateObject(product.TitleText);
-        root.Layer = GarmentLayer;
+        root.Layer = Layers.Default;
         var folded = ModelFactory.Garment(scene, type, folded: true, root.Transform);
         folded.Name = "FoldedObject";
         var hanging = ModelFactory.Garment(scene, type, folded: false, root.Transform);

@@ -45,13 +45,13 @@ public sealed class AFPC_AdjustPrice : Component
     void OnHit(RaycastHit hit)
     {
         var tag = hit.GameObject.GetComponent<AdjustPrice>();
-        if (tag == null) return;
-        if (HandsEmpty && tag._ShelfRefference is { IsShelfEmpty: false })
+        if (HandsEmpty && tag?._ShelfRefference is { IsShelfEmpty: false })
         {
             AdjustPriceRefference = tag;
             SetTint(Color.Green);
             return;
         }
+        // Anything else aimed at, a shelf without a tag included, leaves no tag to use.
         SetTint(Color.White);
         AdjustPriceRefference = null;
     }

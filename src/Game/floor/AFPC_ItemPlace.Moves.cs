@@ -67,10 +67,12 @@ public sealed partial class AFPC_ItemPlace
             moving = box.Product[0];
             box.Product.RemoveAt(0);
             Tutorial?.HideOtherTutorial(Other_Tutorials.BuyNewItems);
-            SetLayerWithChildren(moving, ShelfLayer);
+            SetLayerWithChildren(moving, Layers.Default);
         }
 
         moving.Transform.KillTweens();
+        // Stored boxes stand shut; whether the box counts as opened is its own and stays.
+        if (storage) box.SetLidOpen(false);
         moving.Transform.SetParent(anchor, worldPositionStays: true);
         place.currentObj = moving;
         moving.Transform.ScaleTo(Vector3.One, MoveSeconds);
@@ -151,7 +153,7 @@ public sealed partial class AFPC_ItemPlace
             garment = AFPC_Grab.CreateGarment(Scene, product, place._TransformPostion ?? anchor);
         if (garment != null)
         {
-            SetLayerWithChildren(garment, CarriedLayer);
+            SetLayerWithChildren(garment, Layers.Carried);
             garment.GetComponent<ProductsMove>()?.SwitchMesh(true);
             garment.Transform.KillTweens();
             garment.Transform.SetParent(anchor, worldPositionStays: true);

@@ -17,8 +17,6 @@ public sealed partial class AFPC_ItemPlace : Component
 {
     /// <summary>How long a garment or box takes to fly to its place.</summary>
     public const float MoveSeconds = 0.25f;
-    public const int ShelfLayer = 0;
-    public const int CarriedLayer = 10;
     public static readonly Color ValidOutline = new(0, 1, 0, 1);
     public static readonly Color InvalidOutline = new(1, 0, 0, 1);
 

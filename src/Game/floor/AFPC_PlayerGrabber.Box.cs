@@ -59,7 +59,6 @@ public sealed partial class AFPC_PlayerGrabber
         grabbedObject = furniture;
         grabbedGameObject = go;
         grabbedRigidbody = furniture.body;
-        checkForHand = false;
         furniture.ShelfsParent?.SetActive(false);
         box.GameObject.SetActive(false);
         // Whether or not the box itself was being placed, its furniture is placed now.
@@ -90,7 +89,7 @@ public sealed partial class AFPC_PlayerGrabber
             c.Enabled = false;
         }
         box.itemsHolder?.SetActive(true);
-        SetLayer(box.GameObject, 10);
+        SetLayer(box.GameObject, Layers.Carried);
     }
 
     void Close()
@@ -131,7 +130,7 @@ public sealed partial class AFPC_PlayerGrabber
         Show(closeVButton, false);
         Show(dropVButton, false);
         SetGrabTint(ButtonWhite);
-        SetLayer(go, held.isFurnitureBox ? 16 : 12);
+        SetLayer(go, held.isFurnitureBox ? Layers.Furniture : Layers.LooseBox);
         if (rb != null)
         {
             var cam = fpsCam ?? Transform;
@@ -161,7 +160,7 @@ public sealed partial class AFPC_PlayerGrabber
         var t = go.Transform;
         t.KillTweens();
         t.SetParent(null, worldPositionStays: true);
-        SetLayer(go, 0);
+        SetLayer(go, Layers.Default);
         t.ScaleTo(Vector3.One, BinSeconds);
         t.Jump(bin.BinPoint, BinJumpHeight, 1, BinSeconds).OnComplete(() => { if (go.Exists()) go.SetActive(false); });
 

@@ -35,9 +35,7 @@ public sealed partial class AFPC_PlayerGrabber
         if (button == null || !button.Pressed)
         {
             _grabSpent = false;
-            pressDuration = 0;
-            if (cursorFilImage != null) cursorFilImage.FillAmount = 0;
-            isPressActive = false;
+            ClearLongPress();
             return;
         }
         if (_grabSpent) return;

@@ -6,6 +6,8 @@ using Boutique.Engine.Physics;
 using Boutique.Engine.Rendering;
 using Boutique.Engine.UI;
 
+using Boutique.Game.state;
+
 namespace Boutique.Game.floor;
 
 // Scene wiring and state of the hands.
@@ -47,12 +49,12 @@ public sealed partial class AFPC_PlayerGrabber
     public Color FurnitureNormalTransparentColor = new(0.45f, 0.95f, 0.75f, 1f);
     public Color CollidedTransparentColor = new(1f, 0.38f, 0.36f, 1f);
     /// <summary>Layers the placing ray passes through for boxes: the held thing (2) and carried things (10).</summary>
-    public int ignoreLayerForBox = LayerMask.Of(2, 10);
+    public int ignoreLayerForBox = LayerMask.Of(Layers.Placing, Layers.Carried);
     /// <summary>
     /// For furniture also walls, counters and props (0), loose boxes (12) and other furniture (16):
     /// racks stand only on floors, and whatever they would stand on instead blocks them.
     /// </summary>
-    public int ignoreLayerForFurniture = LayerMask.Of(0, 2, 10, 12, 16);
+    public int ignoreLayerForFurniture = LayerMask.Of(Layers.Default, Layers.Placing, Layers.Carried, Layers.LooseBox, Layers.Furniture);
     /// <summary>Layers whose colliders can keep the held thing from being set down.</summary>
     public int placeBlockLayers = LayerMask.All;
     /// <summary>Radial fill around the crosshair, showing the long press.</summary>
@@ -99,7 +101,6 @@ public sealed partial class AFPC_PlayerGrabber
     public Vector3 lastFPosition;
     public Quaternion lastFRotation = Quaternion.Identity;
     public int pressDuration;
-    public bool isPressActive;
     /// <summary>The "hold to pick up" hint is up.</summary>
     public bool isWarningShow;
     /// <summary>Layers the placing ray passes through now.</summary>
@@ -112,7 +113,4 @@ public sealed partial class AFPC_PlayerGrabber
 
     /// <summary>Tint of the on-screen grab button: green, red or white.</summary>
     public Color grabButtonColor = ButtonWhite;
-
-    /// <summary>The held thing in placing mode.</summary>
-    public bool IsPlacing => checkForDrop;
 }

@@ -5,6 +5,8 @@ using Boutique.Engine.Physics;
 using Boutique.Engine.Tweens;
 using Boutique.Game.progress;
 
+using Boutique.Game.state;
+
 namespace Boutique.Game.floor;
 
 // Taking things: boxes at once, placed furniture after a long press.
@@ -34,7 +36,7 @@ public sealed partial class AFPC_PlayerGrabber
         else
         {
             // Counted in frames, so the hold feels the same at any frame rate the phone managed.
-            isPressActive = true;
+            SetMode(HandMode.LongPress);
             pressDuration++;
             if (cursorFilImage != null) cursorFilImage.FillAmount = pressDuration / (float)longPressFrames;
             if (pressDuration >= longPressFrames)
@@ -54,7 +56,7 @@ public sealed partial class AFPC_PlayerGrabber
     void ClearLongPress()
     {
         pressDuration = 0;
-        isPressActive = false;
+        if (Mode == HandMode.LongPress) SetMode(HandMode.Empty);
         if (cursorFilImage != null) cursorFilImage.FillAmount = 0;
     }
 
@@ -62,8 +64,9 @@ public sealed partial class AFPC_PlayerGrabber
     void DoGrabbing(AFPC_Grab grab)
     {
         if (AtStep(TUTORIAL_STEP.OPEN_CRATE)) Show(grabVButton, false);
-        checkForHand = false;
         grabbedObject = grab;
+        // Placed furniture goes straight on into placing mode (Drop below).
+        if (!grab.IsPlacedFurniture) SetMode(HandMode.Carrying);
         SetOutline(grab, false);
         SetGrabTint(ButtonWhite);
 
@@ -103,7 +106,8 @@ public sealed partial class AFPC_PlayerGrabber
             grab.isOpened = true;
         }
 
-        if (grab.SaveInStorage) TakeOffStorageShelf(grab);
+        bool fromStorage = grab.SaveInStorage;
+        if (fromStorage) TakeOffStorageShelf(grab);
 
         if (handImage != null) handImage.Visible = false;
         ShowHeldTool(false);
@@ -120,12 +124,14 @@ public sealed partial class AFPC_PlayerGrabber
         }
         var t = grab.Transform;
         t.KillTweens();
+        // It stood shut on the storage shelf; an opened box shows its inside again.
+        if (fromStorage && grab.isOpenAble && grab.isOpened) grab.SetLidOpen(true);
         t.SetParent(GrabParent, worldPositionStays: true);
         foreach (var c in grab.GameObject.GetComponents<BoxCollider>()) c.Enabled = false;
         grab.SetSphereColliders(false);
         t.LocalMoveTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.InOutSine);
         t.LocalRotateTo(Quaternion.Identity, PickUpTurnSeconds);
-        SetLayer(grab.GameObject, 10);
+        SetLayer(grab.GameObject, Layers.Carried);
         PlayOn(grab, grab.grabSound);
         grabbedGameObject = grab.GameObject;
     }

@@ -99,7 +99,7 @@ public sealed partial class AFPC_PlayerGrabber
         grabbedRigidbody = null;
         grabbedObjectAudioSource = null;
         ShowHeldTool(true);
-        checkForHand = true;
+        SetMode(HandMode.Empty);
     }
 
     void SetGrabTint(Engine.Rendering.Color color) => grabButtonColor = color;

@@ -30,7 +30,7 @@ public sealed partial class AFPC_PlayerGrabber
         var go = held.GameObject;
         go.Transform.KillTweens();
         go.Transform.SetParent(Transform, worldPositionStays: true);
-        checkForDrop = true;
+        SetMode(HandMode.Placing);
         isFistTime = true;
         _glideStarted = false;
         stoprotation = false;
@@ -59,7 +59,7 @@ public sealed partial class AFPC_PlayerGrabber
             box.IsTrigger = true;
         }
         held.SetMeshCollidersTrigger(true);
-        SetLayer(go, 2);
+        SetLayer(go, Layers.Placing);
         Show(dropCancelVButton, true);
         Show(rotateLeftVButton, true);
         Show(rotateRightVButton, true);
@@ -142,7 +142,6 @@ public sealed partial class AFPC_PlayerGrabber
         _turn = null;
         stoprotation = false;
 
-        checkForDrop = false;
         held.isDropActive = false;
         SetGrabTint(ButtonWhite);
         foreach (var b in new[] { placeVButton, openVButton, closeVButton, dropCancelVButton, rotateLeftVButton, rotateRightVButton })
@@ -214,7 +213,7 @@ public sealed partial class AFPC_PlayerGrabber
         _turn = null;
         stoprotation = false;
 
-        checkForDrop = false;
+        SetMode(HandMode.Carrying);
         held.isDropActive = false;
         SetOutline(held, false);
         SetGrabTint(ButtonWhite);
@@ -226,7 +225,7 @@ public sealed partial class AFPC_PlayerGrabber
         held.SetItemColor(Color.White, held.my_material);
         foreach (var b in new[] { placeVButton, dropCancelVButton, rotateLeftVButton, rotateRightVButton })
             Show(b, false);
-        SetLayer(go, 10);
+        SetLayer(go, Layers.Carried);
 
         if (held.IsPlacedFurniture && oldBoxGrab == null)
         {
@@ -274,15 +273,15 @@ public sealed partial class AFPC_PlayerGrabber
         }
     }
 
-    /// <summary>Loose boxes on 12, furniture and furniture boxes on 16; what stands on shelves keeps its own layer.</summary>
+    /// <summary>Loose boxes and furniture on their layers; what stands on shelves keeps its own.</summary>
     static void SetStandingLayer(AFPC_Grab grab)
     {
-        SetLayer(grab.GameObject, grab.isFurnitureItem ? 16 : 12);
+        SetLayer(grab.GameObject, grab.isFurnitureItem ? Layers.Furniture : Layers.LooseBox);
         foreach (var shelf in grab.shelf)
         {
             if (!shelf.Exists()) continue;
             foreach (var place in shelf.Shelf)
-                if (place.currentObj.Exists()) SetLayer(place.currentObj!, shelf.IsStorageShelf ? 12 : 0);
+                if (place.currentObj.Exists()) SetLayer(place.currentObj!, shelf.IsStorageShelf ? Layers.LooseBox : Layers.Default);
         }
     }
 }

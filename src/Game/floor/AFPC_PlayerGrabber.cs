@@ -1,6 +1,8 @@
 using Boutique.Engine;
 using Boutique.Engine.Tweens;
 
+using Boutique.Game.state;
+
 namespace Boutique.Game.floor;
 
 /// <summary>
@@ -21,11 +23,6 @@ public sealed partial class AFPC_PlayerGrabber : Component
     /// <summary>The held object, or none.</summary>
     public AFPC_Grab? grabbedObject;
     public AFPC_Grab? grabbedObjectRef => grabbedObject;
-    /// <summary>Hands are empty.</summary>
-    public bool checkForHand = true;
-    /// <summary>Placing mode.</summary>
-    public bool checkForDrop;
-
     /// <summary>The held object's scene object, or none.</summary>
     public GameObject? grabbedGameObject;
 
@@ -34,7 +31,7 @@ public sealed partial class AFPC_PlayerGrabber : Component
 
     /// <summary>
     /// Lets go of the held box without physics, as when it goes onto a storage shelf: collider on,
-    /// unparented, layer 12, hands empty.
+    /// unparented, on the loose-box layer, hands empty.
     /// </summary>
     public void ResetGrabItem()
     {
@@ -47,7 +44,7 @@ public sealed partial class AFPC_PlayerGrabber : Component
             held.Transform.KillTweens();
             foreach (var c in held.GameObject.GetComponents<Boutique.Engine.Physics.BoxCollider>()) c.Enabled = true;
             held.Transform.SetParent(null);
-            SetLayer(held.GameObject, 12);
+            SetLayer(held.GameObject, Layers.LooseBox);
         }
         grabButtonColor = ButtonWhite;
         ClearHands();

@@ -13,7 +13,6 @@ namespace Boutique.Game.floor;
 public sealed class AFPC_Raycaster : Component
 {
     /// <summary>Hits on this layer count as misses.</summary>
-    public const int IgnoredLayer = 18;
 
     public int ItemsLayer = LayerMask.All;
     /// <summary>The crosshair, shown while something is aimed at.</summary>
@@ -44,7 +43,7 @@ public sealed class AFPC_Raycaster : Component
         once = false;
         var cam = fpsCam ?? Transform;
         if (PhysicsWorld.Of(Scene).Raycast(cam.Position, cam.Forward, grabRange, ItemsLayer, false, out var hit, GameObject)
-            && hit.Collider.GameObject.Layer != IgnoredLayer)
+            && hit.Collider.GameObject.Layer != Layers.RayIgnored)
         {
             isInteracting = true;
             ShowCursor(true);

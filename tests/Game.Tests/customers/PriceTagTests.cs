@@ -68,13 +68,17 @@ public sealed class PriceTagTests
         Assert.False(shop.Popup.IsShown, why);
     }
 
-    [Fact]
-    public void Looking_away_forgets_the_tag_and_an_earlier_press_does_not_open_the_dialog_later()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the ray still hits something: the shelf itself, which has no tag
+    public void Looking_away_forgets_the_tag_and_an_earlier_press_does_not_open_the_dialog_later(bool atTheShelf)
     {
         using var shop = PricedShop();
         var shelf = StockedRack(shop).shelf[0];
         shop.AimAtTag(shelf);
-        shop.AimAway();
+        Assert.NotNull(shop.PriceTags.AdjustPriceRefference);
+        if (atTheShelf) shop.Aim(shelf);
+        else shop.AimAway();
         Assert.Equal(Color.White, shop.PriceTags.AdjustPriceTint);
         Assert.Null(shop.PriceTags.AdjustPriceRefference);
 

@@ -39,7 +39,7 @@ sealed class FloorFixture : IDisposable
 
         // Room to work in, instead of the shop.
         var floor = Scene.CreateObject("Floor");
-        floor.Layer = 6;
+        floor.Layer = Layers.Floor;
         floor.AddComponent(new BoxCollider { Size = new Vector3(40, 0.3f, 40), Center = new Vector3(0, -0.15f, 0) });
     }
 
@@ -148,7 +148,7 @@ sealed class FloorFixture : IDisposable
     public Collider Zone(string? tag, Vector3 center, Vector3 size)
     {
         var go = Scene.CreateObject("Zone " + (tag ?? "untagged"));
-        go.Layer = 9;
+        go.Layer = Layers.Zones;
         if (tag != null) go.Tag = tag;
         go.Transform.Position = center;
         return go.AddComponent(new BoxCollider { Size = size, IsTrigger = true });

@@ -25,8 +25,8 @@ public sealed class GrabCarryTests
         Assert.False(f.Hands.checkForHand);
         Assert.Same(f.Hands.GrabParent, box.Transform.Parent);
         Assert.True(box.Transform.LocalPosition.Length() < 1e-3f, $"box at {box.Transform.LocalPosition}");
-        Assert.Equal(10, box.GameObject.Layer);
-        Assert.All(box.GameObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true), r => Assert.Equal(10, r.GameObject.Layer));
+        Assert.Equal(Layers.Carried, box.GameObject.Layer);
+        Assert.All(box.GameObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true), r => Assert.Equal(Layers.Carried, r.GameObject.Layer));
         Assert.False(box.boxCollider!.Enabled);
         Assert.True(box.body!.IsKinematic);
         Assert.False(box.body.UseGravity);
@@ -126,7 +126,7 @@ public sealed class GrabCarryTests
         float flown = new Vector2(rest.X - start.X, rest.Z - start.Z).Length();
         Assert.InRange(flown, 1.2f, 4.5f);
         Assert.InRange(rest.Y, -0.05f, 0.1f);
-        Assert.Equal(12, box.GameObject.Layer);
+        Assert.Equal(Layers.LooseBox, box.GameObject.Layer);
 
         f.Crates.Save();
         var saved = f.ReadSave().shop[0].boxData.Single();
@@ -159,7 +159,7 @@ public sealed class GrabCarryTests
         Assert.DoesNotContain(box, f.Crates.spawnedCrates);
         Assert.Empty(f.ReadSave().shop[0].boxData);
         Assert.False(dustbin.outline.enabled);
-        Assert.Equal(0, box.GameObject.Layer);
+        Assert.Equal(Layers.Default, box.GameObject.Layer);
 
         f.StepSeconds(2.5f);
         Assert.False(box.GameObject.IsDestroyed);

@@ -40,7 +40,7 @@ public sealed class PlacingTests
         var p = box.Transform.Position;
         Assert.Equal(distance, new Vector2(p.X, p.Z).Length(), 2);
         Assert.Equal(0f, p.Y, 2);
-        Assert.Equal(2, box.GameObject.Layer);
+        Assert.Equal(Layers.Placing, box.GameObject.Layer);
         Assert.False(box.itemsHolder!.ActiveSelf);
         Assert.All(box.m_meshRendrer, r => Assert.Equal(f.Hands.ItemNormalTransparentColor, r.Tint));
         Assert.True(f.Button(AFPC_PlayerGrabber.PlaceAction).Visible);
@@ -60,7 +60,7 @@ public sealed class PlacingTests
         Assert.Null(f.Held);
         Assert.False(f.Hands.checkForDrop);
         Assert.Null(box.Transform.Parent);
-        Assert.Equal(12, box.GameObject.Layer);
+        Assert.Equal(Layers.LooseBox, box.GameObject.Layer);
         Assert.True(box.itemsHolder!.ActiveSelf);
         Assert.False(box.boxCollider!.IsTrigger);
         Assert.False(box.body!.IsKinematic);
@@ -213,7 +213,7 @@ public sealed class PlacingTests
         Assert.True(Vector3.Distance(home, rack.Transform.Position) < 1e-3f);
         Assert.True(MathEx.Angle(homeRotation, rack.Transform.Rotation) < 0.5f);
         Assert.Null(rack.Transform.Parent);
-        Assert.Equal(16, rack.GameObject.Layer);
+        Assert.Equal(Layers.Furniture, rack.GameObject.Layer);
         Assert.True(rack.ShelfsParent!.ActiveSelf);
         Assert.False(rack.F_base!.ActiveSelf);
         Assert.False(rack.boxCollider!.Enabled);
@@ -304,7 +304,7 @@ public sealed class PlacingTests
         Assert.True(Vector3.Distance(furniture.Transform.Position, storage ? shop.storageData[^1].f_position : shop.furnitureData[^1].f_position) < 1e-3f);
         Assert.True(furniture.ShelfsParent!.ActiveSelf);
         Assert.False(furniture.F_base!.ActiveSelf);
-        Assert.Equal(16, furniture.GameObject.Layer);
+        Assert.Equal(Layers.Furniture, furniture.GameObject.Layer);
         Assert.All(furniture.m_meshRendrer, r => Assert.Equal(Engine.Rendering.Color.White, r.Tint));
     }
 }

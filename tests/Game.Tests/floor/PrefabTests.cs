@@ -31,7 +31,7 @@ public sealed class PrefabTests
             var grab = box.GetComponent<AFPC_Grab>();
             Assert.True(grab != null, what);
             Assert.Equal(product.TitleText, box.Name);
-            Assert.True(Walk(box).All(go => go.Layer == Prefabs.BoxLayer), what);
+            Assert.True(Walk(box).All(go => go.Layer == Layers.LooseBox), what);
             Assert.Equal(10, grab!.ProductPostions.Count);
             Assert.Equal(4, grab.lids.Count);
             Assert.NotNull(grab.itemsHolder);
@@ -69,7 +69,7 @@ public sealed class PrefabTests
             Assert.Equal(detail.FurnitureType, grab.furnitureType);
             Assert.Equal(detail.isStorage, grab.IsStorage);
             Assert.Equal(model.IsFoldableCloth, grab.isFoldableCloth);
-            Assert.True(Walk(rack).All(go => go.Layer == Prefabs.FurnitureLayer), what);
+            Assert.True(Walk(rack).All(go => go.Layer == Layers.Furniture), what);
             Assert.Equal(model.Shelves.Count, grab.shelf.Count);
             for (int i = 0; i < model.Shelves.Count; i++)
             {
@@ -92,7 +92,7 @@ public sealed class PrefabTests
             Assert.True(boxGrab.isFurnitureBox && boxGrab.isFurnitureItem, what);
             Assert.Equal(detail.FurnitureType, boxGrab.furnitureType);
             Assert.Equal(detail.isStorage, boxGrab.IsStorage);
-            Assert.True(Walk(box).All(go => go.Layer == Prefabs.FurnitureLayer), what);
+            Assert.True(Walk(box).All(go => go.Layer == Layers.Furniture), what);
             Assert.True(boxGrab.boxCollider is { Enabled: true }, what);
             f.Scene.DestroyImmediate(rack);
             f.Scene.DestroyImmediate(box);

@@ -50,7 +50,7 @@ public sealed class ShelfStockingTests
             Assert.Same(shelf.Shelf[i]._TransformPostion, g.Transform.Parent);
             Assert.True(Vectors.Near(Vector3.Zero, g.Transform.LocalPosition));
             Assert.Equal(Vector3.One, g.Transform.LocalScale);
-            Assert.Equal(AFPC_ItemPlace.ShelfLayer, g.Layer);
+            Assert.Equal(Layers.Default, g.Layer);
             Assert.True(g.GetComponent<ProductsMove>()!.HangingObject!.ActiveSelf, "a hanging rack shows the hanging look");
         }
         Assert.Equal("12.50", shelf.PriceText);
@@ -81,7 +81,7 @@ public sealed class ShelfStockingTests
         Assert.Equal([onShelf[0], onShelf[1], onShelf[2]], box.Product.Take(3));
         foreach (var g in box.Product.Take(3))
         {
-            Assert.Equal(AFPC_ItemPlace.CarriedLayer, g.Layer);
+            Assert.Equal(Layers.Carried, g.Layer);
             Assert.True(g.GetComponent<ProductsMove>()!.FoldedObject!.ActiveSelf);
             Assert.True(Vectors.Near(Vector3.Zero, g.Transform.LocalPosition));
         }

@@ -66,6 +66,25 @@ public sealed class ShelfStorageTests
     }
 
     [Fact]
+    public void An_open_box_put_on_a_storage_shelf_stands_shut_and_still_counts_as_opened()
+    {
+        using var shop = ShelfFixture.Create();
+        var shelf = shop.AddRack(FurnitureTypes.StorageRack).shelf[0];
+        var box = shop.Hold(shop.NewBox(Tee, 4, open: true));
+        box.SetLidOpen(true);
+        shop.Settle();
+        Assert.True(box.LidLooksOpen);
+
+        shop.Aim(shelf);
+        shop.Click(ShelfButtons.PutName);
+        shop.Settle();
+
+        Assert.True(box.SaveInStorage);
+        Assert.False(box.LidLooksOpen);
+        Assert.True(box.isOpened);
+    }
+
+    [Fact]
     public void A_box_on_a_storage_shelf_cannot_be_taken_back_into_and_no_take_back_button_shows()
     {
         using var shop = ShelfFixture.Create();

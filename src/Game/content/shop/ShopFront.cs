@@ -5,6 +5,8 @@ using Boutique.Engine.Rendering;
 using C = Boutique.Game.content.shop.ShopColors;
 using P = Boutique.Game.content.shop.ShopPlan;
 
+using Boutique.Game.state;
+
 namespace Boutique.Game.content.shop;
 
 /// <summary>
@@ -156,7 +158,7 @@ internal static class ShopFront
         {
             var go = k.Named(name, t);
             go.Tag = tag;
-            go.Layer = ShopLayers.Doors;
+            go.Layer = Layers.Doors;
             go.Transform.LocalPosition = new Vector3(cx, 0, z);
             go.AddComponent(new BoxCollider { Size = new Vector3(hw, h, WallZ1 - WallZ0), Center = new Vector3(0, h / 2, 0), IsTrigger = true });
             return go;
@@ -179,7 +181,7 @@ internal static class ShopFront
 
         var zone = k.Named("Door Zone", t);
         zone.Tag = ShopLayers.Door;
-        zone.Layer = ShopLayers.Doors;
+        zone.Layer = Layers.Doors;
         zone.Transform.LocalPosition = new Vector3(0, h / 2, P.MaxZ - 0.6f);
         zone.AddComponent(new BoxCollider { Size = new Vector3(2 * hw, h, 0.2f), IsTrigger = true });
 

@@ -3,6 +3,8 @@ using Boutique.Engine;
 using Boutique.Engine.Physics;
 using Boutique.Engine.Rendering;
 
+using Boutique.Game.state;
+
 namespace Boutique.Game.content.shop;
 
 /// <summary>
@@ -60,7 +62,7 @@ internal sealed class ShopKit(Scene scene)
         => Block(name, parent, center, size, color, false, Light);
 
     /// <summary>A static collider with no look (floors under tiles, invisible stops).</summary>
-    public BoxCollider Solid(string name, Transform? parent, Vector3 min, Vector3 max, int layer = ShopLayers.Default)
+    public BoxCollider Solid(string name, Transform? parent, Vector3 min, Vector3 max, int layer = Layers.Default)
     {
         var go = Piece(name, parent);
         go.Layer = layer;
@@ -70,13 +72,13 @@ internal sealed class ShopKit(Scene scene)
 
     /// <summary>A walkable floor slab whose top is at <paramref name="top"/>.</summary>
     public BoxCollider Floor(string name, Transform? parent, float minX, float maxX, float minZ, float maxZ, float top = 0, float depth = 0.3f)
-        => Solid(name, parent, new Vector3(minX, top - depth, minZ), new Vector3(maxX, top, maxZ), ShopLayers.Floor);
+        => Solid(name, parent, new Vector3(minX, top - depth, minZ), new Vector3(maxX, top, maxZ), Layers.Floor);
 
     /// <summary>A placement zone: a trigger on the zone layer, low enough that waist-high probes pass over it.</summary>
     public BoxCollider Zone(string name, Transform? parent, string tag, float minX, float maxX, float minZ, float maxZ)
     {
         var go = Named(name, parent);
-        go.Layer = ShopLayers.Zones;
+        go.Layer = Layers.Zones;
         go.Tag = tag;
         go.Transform.LocalPosition = new Vector3((minX + maxX) / 2, 0.3f, (minZ + maxZ) / 2);
         return go.AddComponent(new BoxCollider { Size = new Vector3(maxX - minX, 0.5f, maxZ - minZ), IsTrigger = true });

@@ -2,6 +2,8 @@ using System.Numerics;
 using Boutique.Engine;
 using Boutique.Engine.Physics;
 
+using Boutique.Game.state;
+
 namespace Boutique.Game.content.shop;
 
 /// <summary>
@@ -43,7 +45,7 @@ public sealed class SlidingDoors : Component
         foreach (var v in Visitors)
             if (v != null && !v.GameObject.IsDestroyed && v.GameObject.ActiveInHierarchy && Inside(v.Position - center)) return true;
         _hits.Clear();
-        int mask = LayerMask.Without(LayerMask.All, ShopLayers.Zones, ShopLayers.Doors, ShopLayers.Floor);
+        int mask = LayerMask.Without(LayerMask.All, Layers.Zones, Layers.Doors, Layers.Floor);
         PhysicsWorld.Of(Scene).OverlapBox(center, SenseHalfExtents, Quaternion.Identity, mask, true, _hits);
         foreach (var c in _hits)
             if (c is CharacterController || c.AttachedRigidbody != null) return true;

@@ -5,6 +5,7 @@ using Boutique.Engine;
 using Boutique.Engine.Physics;
 using Boutique.Engine.Rendering;
 using Boutique.Game.content.shop;
+using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.content.shop;
 
@@ -169,14 +170,14 @@ public sealed class ShopLayoutTests : IDisposable
         Assert.Equal(("Door_Left", "Door_Right", "Door"), (d.Left.Tag, d.Right.Tag, d.Zone.Tag));
         foreach (var go in new[] { d.Left, d.Right, d.Zone })
         {
-            Assert.Equal(ShopLayers.Doors, go.Layer);
+            Assert.Equal(Layers.Doors, go.Layer);
             Assert.All(go.GetComponentsInChildren<Collider>(true), c => Assert.True(c.IsTrigger));
         }
         Assert.True(d.Left.Transform.Position.X < 0 && d.Right.Transform.Position.X > 0);
 
         // A customer's waist-high probe from the pavement meets a door half first, then the zone inside.
         var phys = _shop.Physics;
-        int doors = LayerMask.Of(ShopLayers.Doors);
+        int doors = LayerMask.Of(Layers.Doors);
         Assert.True(phys.Raycast(new Vector3(0.5f, 1, 5.5f), -Vector3.UnitZ, 2, doors, true, out var hit));
         Assert.Equal("Door_Right", hit.GameObject.Tag);
         Assert.True(phys.Raycast(new Vector3(-0.5f, 1, 4.6f), -Vector3.UnitZ, 2, doors, true, out hit));
@@ -197,7 +198,7 @@ public sealed class ShopLayoutTests : IDisposable
     public void PlacementZonesCoverTheirAreas(float x, float y, float z, string tag)
     {
         var hits = _shop.Physics.OverlapBox(new Vector3(x, y + 0.3f, z), new Vector3(0.2f), Quaternion.Identity,
-            LayerMask.Of(ShopLayers.Zones), includeTriggers: true);
+            LayerMask.Of(Layers.Zones), includeTriggers: true);
         Assert.Contains(hits, c => c.GameObject.Tag == tag);
     }
 
@@ -205,7 +206,7 @@ public sealed class ShopLayoutTests : IDisposable
     public void ZonesAreTaggedTriggersBelowTheCustomersDoorProbe()
         => Assert.All(L.PlacementZones, c =>
         {
-            Assert.True(c.IsTrigger && c.GameObject.Layer == ShopLayers.Zones, c.GameObject.Name);
+            Assert.True(c.IsTrigger && c.GameObject.Layer == Layers.Zones, c.GameObject.Name);
             Assert.Contains(c.GameObject.Tag, new[] { "OuterFloor", "NoStorage", "NoFurniture" });
             Assert.True(c.Bounds.Max.Y < 0.9f, $"{c.GameObject.Name} reaches {c.Bounds.Max.Y}");
         });

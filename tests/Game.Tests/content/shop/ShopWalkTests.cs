@@ -2,6 +2,7 @@ using System.Numerics;
 using Boutique.Engine;
 using Boutique.Engine.Physics;
 using Boutique.Game.content.shop;
+using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.content.shop;
 
@@ -12,7 +13,7 @@ public sealed class ShopWalkTests : IDisposable
 
     public void Dispose() => _shop.Dispose();
 
-    static readonly int Solid = LayerMask.Without(LayerMask.All, ShopLayers.Zones, ShopLayers.Doors);
+    static readonly int Solid = LayerMask.Without(LayerMask.All, Layers.Zones, Layers.Doors);
 
     /// <summary>The places people are put or sent to, by name.</summary>
     public static TheoryData<string> Places => new()
@@ -29,7 +30,7 @@ public sealed class ShopWalkTests : IDisposable
         var at = _shop.Scene.Find(name)!.Transform.Position;
         var phys = _shop.Physics;
         Assert.True(phys.Raycast(at + new Vector3(0, 2.5f, 0), -Vector3.UnitY, 5, Solid, false, out var hit), $"nothing under {name}");
-        Assert.Equal(ShopLayers.Floor, hit.GameObject.Layer);
+        Assert.Equal(Layers.Floor, hit.GameObject.Layer);
         Assert.InRange(hit.Point.Y - at.Y, -0.02f, 0.02f);
         // Room for a person: nothing solid in a body-sized box standing there.
         var blockers = phys.OverlapBox(at + new Vector3(0, 0.95f, 0), new Vector3(0.3f, 0.85f, 0.3f), Quaternion.Identity, Solid);
@@ -43,7 +44,7 @@ public sealed class ShopWalkTests : IDisposable
         // The default rack (about 2 m wide) and the first box, where the default save puts them.
         var rack = ShopPlan.DefaultRackPosition + new Vector3(0, 1.0f, 0);
         Assert.Empty(phys.OverlapBox(rack, new Vector3(1.1f, 0.95f, 0.45f), Quaternion.Identity, Solid));
-        Assert.DoesNotContain(phys.OverlapBox(rack, new Vector3(1.1f, 0.95f, 0.45f), Quaternion.Identity, LayerMask.Of(ShopLayers.Zones), true),
+        Assert.DoesNotContain(phys.OverlapBox(rack, new Vector3(1.1f, 0.95f, 0.45f), Quaternion.Identity, LayerMask.Of(Layers.Zones), true),
             c => c.GameObject.Tag == ShopLayers.NoFurniture);
         Assert.Empty(phys.OverlapBox(new Vector3(4, 0.3f, 2), new Vector3(0.3f, 0.25f, 0.3f), Quaternion.Identity, Solid));
     }
