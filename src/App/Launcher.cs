@@ -63,7 +63,7 @@ public static class Launcher
                 ? RunHeadless(session, options, script, stdout, stderr)
                 : WindowRun.Run(session, options, script, stdout, stderr);
         }
-        catch (HostUnavailableException ex)
+        catch (Exception ex) when (ex is HostUnavailableException or NoDisplayException)
         {
             stderr.WriteLine($"boutique: {ex.Message}");
             return ExitFailure;
