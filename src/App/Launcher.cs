@@ -11,7 +11,8 @@ public static class Launcher
 {
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitDataDir = 3;
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <param name="environment">Reads environment variables (a test passes its own).</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment = null)
     {
         Options options;
         try
@@ -30,7 +31,11 @@ public static class Launcher
             return ExitOk;
         }
 
-        var dataDir = AppPaths.ResolveDataDir(options.DataDir);
+        if (!AppPaths.TryResolveDataDir(options.DataDir, out var dataDir, out var noDir, environment))
+        {
+            stderr.WriteLine($"boutique: {noDir}");
+            return ExitDataDir;
+        }
         if (AppPaths.EnsureWritable(dataDir) is { } dirError)
         {
             stderr.WriteLine($"boutique: {dirError}");

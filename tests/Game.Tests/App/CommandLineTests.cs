@@ -48,6 +48,22 @@ public class CommandLineTests
         Assert.Contains("--data-dir DIR", stdout);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/no/such/home")]
+    public void Without_a_home_or_a_chosen_folder_the_game_refuses_to_start(string? home)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = Launcher.Run(["--headless"], o, e, name => name == "HOME" ? home : null);
+
+        Assert.Equal(3, code);
+        Assert.Contains("no folder for the save", e.ToString());
+        Assert.DoesNotContain("   at ", e.ToString());
+        Assert.False(Directory.Exists("/no/such/home"));
+        Assert.Empty(o.ToString());
+    }
+
     [Fact]
     public void An_unwritable_data_folder_is_reported_without_a_stack_trace()
     {
