@@ -47,7 +47,7 @@ public static class Launcher
         {
             try
             {
-                script = PlayScript.Parse(File.ReadAllText(options.Script));
+                script = PlayScript.ParseFile(options.Script);
             }
             catch (ScriptException ex)
             {

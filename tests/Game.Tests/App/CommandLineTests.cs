@@ -122,6 +122,28 @@ public class HeadlessScriptTests : IDisposable
     }
 
     [Fact]
+    public void An_endless_script_file_is_refused_with_its_line()
+    {
+        if (!File.Exists("/dev/zero")) return;
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = Launcher.Run(["--headless", "--data-dir", Path.Combine(_dir.FullName, "data"), "--script", "/dev/zero"], o, e);
+        Assert.Equal(2, code);
+        Assert.Contains("/dev/zero:1: the script is not plain text (a NUL byte)", e.ToString());
+    }
+
+    [Theory]
+    [InlineData("frames 1\rwait NaN\r", "play.txt:2: 'wait' needs a number of seconds, not 'NaN'")]
+    [InlineData("hold Grab 1e10", "play.txt:1: 'hold' takes at most 216000 frames")]
+    public void Endless_lines_are_refused_before_starting(string script, string message)
+    {
+        var (code, stdout, stderr) = RunScript(script);
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+        Assert.Empty(stdout);
+    }
+
+    [Fact]
     public void A_script_that_does_not_parse_exits_2_before_starting()
     {
         var (code, stdout, stderr) = RunScript("walk\n");
