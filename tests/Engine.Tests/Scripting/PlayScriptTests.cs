@@ -216,6 +216,48 @@ public class ScriptObjectPathTests
     }
 }
 
+public class ScriptSharedNameTests
+{
+    // Garments carry their box's name: boxes count first, then what is inside them.
+    [Theory]
+    [InlineData("Fired up", "box A")]
+    [InlineData("Fired up#2", "box B")]
+    [InlineData("Fired up#3", "shelved")]
+    [InlineData("Fired up#4", "A1")]
+    [InlineData("Fired up#5", "A2")]
+    [InlineData("Fired up#6", "B1")]
+    [InlineData("Fired up#7", "A1 trim")]
+    [InlineData("Fired up#8", null)]
+    [InlineData("Fired up#2/Lid", "lid B")]
+    public void Outer_objects_of_a_name_are_picked_before_those_inside_them(string path, string? expectedTag)
+    {
+        using var scene = new Scene();
+        GameObject Make(string name, string tag, GameObject? parent = null)
+        {
+            var go = scene.CreateObject(name, parent?.Transform);
+            go.Tag = tag;
+            return go;
+        }
+        var shelf = Make("Shelf 1", "shelf");
+        var boxA = Make("Fired up", "box A");
+        var a1 = Make("Fired up", "A1", boxA);
+        Make("Fired up", "A1 trim", a1);
+        Make("Fired up", "A2", boxA);
+        var hidden = Make("Fired up", "hidden box");
+        Make("Fired up", "in hidden box", hidden);
+        hidden.SetActive(false);
+        var boxB = Make("Fired up", "box B");
+        Make("Lid", "lid B", boxB);
+        Make("Fired up", "B1", boxB);
+        // A garment put on a shelf has no box around it any more.
+        Make("Fired up", "shelved", shelf);
+
+        var found = SceneScriptEnvironment.FindByPath(scene, path);
+
+        Assert.Equal(expectedTag, found?.Tag);
+    }
+}
+
 public class ScriptScreenshotTests
 {
     sealed class ShotEnv : IScriptEnvironment
