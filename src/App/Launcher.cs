@@ -11,7 +11,8 @@ public static class Launcher
 {
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitDataDir = 3;
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    /// <param name="environment">Reads environment variables (a test passes its own).</param>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<string, string?>? environment = null)
     {
         Options options;
         try
@@ -30,7 +31,11 @@ public static class Launcher
             return ExitOk;
         }
 
-        var dataDir = AppPaths.ResolveDataDir(options.DataDir);
+        if (!AppPaths.TryResolveDataDir(options.DataDir, out var dataDir, out var noDir, environment))
+        {
+            stderr.WriteLine($"boutique: {noDir}");
+            return ExitDataDir;
+        }
         if (AppPaths.EnsureWritable(dataDir) is { } dirError)
         {
             stderr.WriteLine($"boutique: {dirError}");
@@ -42,7 +47,7 @@ public static class Launcher
         {
             try
             {
-                script = PlayScript.Parse(File.ReadAllText(options.Script));
+                script = PlayScript.ParseFile(options.Script);
             }
             catch (ScriptException ex)
             {
@@ -63,7 +68,7 @@ public static class Launcher
                 ? RunHeadless(session, options, script, stdout, stderr)
                 : WindowRun.Run(session, options, script, stdout, stderr);
         }
-        catch (HostUnavailableException ex)
+        catch (Exception ex) when (ex is HostUnavailableException or NoDisplayException)
         {
             stderr.WriteLine($"boutique: {ex.Message}");
             return ExitFailure;

@@ -164,7 +164,8 @@ public sealed class Transform
                 parentScale.X == 0 ? lossy.X : lossy.X / parentScale.X,
                 parentScale.Y == 0 ? lossy.Y : lossy.Y / parentScale.Y,
                 parentScale.Z == 0 ? lossy.Z : lossy.Z / parentScale.Z);
-            _dirty = true;
+            // Through MarkDirty, never the bare flag: the children's cached poses hang on this one.
+            MarkDirty();
             Rotation = rot;
             Position = pos;
         }
@@ -204,6 +205,9 @@ public sealed class Transform
         _parent = null;
     }
 
+    // Holds that a dirty transform's descendants are all dirty (EnsureWorld cleans ancestors
+    // before the node itself), which is what lets a second change stop here. So the flag is only
+    // ever raised here.
     void MarkDirty()
     {
         if (_dirty) { _version++; return; }

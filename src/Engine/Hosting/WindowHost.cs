@@ -56,12 +56,26 @@ public sealed class WindowHost : GameHost
         }
     }
 
-    /// <summary>Null when a window can be opened, else why not (for the app to print).</summary>
-    public static string? FindDisplayProblem(Func<string, string?> environment)
+    /// <summary>
+    /// Null when a window can be opened, else why not (for the app to print). The window library
+    /// is built for X11 only, so a Wayland session counts through XWayland's DISPLAY; the server
+    /// it names must take a connection (<paramref name="openDisplay"/>, by default
+    /// <see cref="X11Display.TryOpen"/>: null or why not).
+    /// </summary>
+    public static string? FindDisplayProblem(Func<string, string?> environment, Func<string, string?>? openDisplay = null)
     {
-        if (!string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"))) return null;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
-        return "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. Start the game from a desktop session, or under Xvfb (Xvfb :99 & export DISPLAY=:99).";
+        const string hint = "Start the game from a desktop session, or under Xvfb (Xvfb :99 & export DISPLAY=:99).";
+        var display = environment("DISPLAY")?.Trim();
+        var wayland = environment("WAYLAND_DISPLAY")?.Trim();
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(wayland)
+                ? "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. " + hint
+                : $"No X display found: WAYLAND_DISPLAY is '{wayland}' but DISPLAY is not set, and the window needs X11 (XWayland). " + hint;
+        }
+        var why = (openDisplay ?? X11Display.TryOpen)(display);
+        return why == null ? null : $"The display '{display}' cannot be opened: {why}. " + hint;
     }
 
     public WindowOptions Options { get; }

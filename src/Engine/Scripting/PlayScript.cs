@@ -17,10 +17,18 @@ public sealed class ScriptException(int line, string message) : Exception($"line
 
 /// <summary>
 /// A line-based list of player actions. Blank lines and lines starting with '#' are skipped.
-/// Arguments run to the end of the line, so object names may contain spaces.
+/// Arguments run to the end of the line, so object names may contain spaces. Lines end at
+/// "\r\n", "\n" or a lone "\r". Every number is bounded, so no line can hold a script for ever.
 /// </summary>
-public static class PlayScript
+public static partial class PlayScript
 {
+    /// <summary>Longest <c>wait</c>: one hour of game time.</summary>
+    public const float MaxWaitSeconds = 3600;
+    /// <summary>Most frames of a <c>frames</c> or <c>hold</c> line: one hour at 60 frames a second.</summary>
+    public const int MaxFrames = 216_000;
+    /// <summary>Most lines of a script, blank and comment lines included.</summary>
+    public const int MaxLines = 100_000;
+
     public const string Help =
         "look <object name>     turn the player's camera onto the object\n" +
         "walk <object name>     walk the player up to the object\n" +
@@ -36,9 +44,13 @@ public static class PlayScript
     public static List<ScriptCommand> Parse(string text)
     {
         var list = new List<ScriptCommand>();
-        var lines = text.Replace("\r\n", "\n").Split('\n');
+        var lines = text.Split(LineEnds, StringSplitOptions.None);
+        // A line end closes its line; only text after the last one starts another.
+        int count = lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
+        if (count > MaxLines) throw new ScriptException(MaxLines + 1, $"a script has at most {MaxLines} lines");
         for (int i = 0; i < lines.Length; i++)
         {
+            if (FirstControl(lines[i]) is { } bad) throw new ScriptException(i + 1, NotText(bad));
             var raw = lines[i].Trim();
             if (raw.Length == 0 || raw.StartsWith('#')) continue;
             list.Add(ParseLine(i + 1, raw));
@@ -55,13 +67,17 @@ public static class PlayScript
         string NeedArg(string what)
             => rest.Length > 0 ? rest : throw new ScriptException(line, $"'{word}' needs {what}");
 
-        float NeedNumber(string text, string what, bool whole)
+        float NeedNumber(string text, string what, bool whole, float max, string limit)
         {
-            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || float.IsInfinity(v)
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0
                 || (whole && v != MathF.Floor(v)))
                 throw new ScriptException(line, $"'{word}' needs {what}, not '{text}'");
+            if (v > max) throw new ScriptException(line, $"'{word}' takes at most {limit}, not '{text}'");
             return v;
         }
+
+        float NeedFrames(string text) => NeedNumber(text, "a whole number of frames", true, MaxFrames,
+            $"{MaxFrames} frames (an hour at 60 frames a second)");
 
         switch (word)
         {
@@ -71,14 +87,15 @@ public static class PlayScript
             case "click": return new(line, ScriptOp.Click, NeedArg("a UI element name"));
             case "type": return new(line, ScriptOp.Type, NeedArg("some text"));
             case "screenshot": return new(line, ScriptOp.Screenshot, NeedArg("a file name"));
-            case "wait": return new(line, ScriptOp.Wait, "", NeedNumber(NeedArg("a number of seconds"), "a number of seconds", false));
-            case "frames": return new(line, ScriptOp.Frames, "", NeedNumber(NeedArg("a number of frames"), "a whole number of frames", true));
+            case "wait": return new(line, ScriptOp.Wait, "", NeedNumber(NeedArg("a number of seconds"), "a number of seconds", false,
+                MaxWaitSeconds, $"{MaxWaitSeconds} seconds (an hour)"));
+            case "frames": return new(line, ScriptOp.Frames, "", NeedFrames(NeedArg("a number of frames")));
             case "hold":
             {
                 var arg = NeedArg("a button and a number of frames");
                 int cut = arg.LastIndexOf(' ');
                 if (cut < 0) throw new ScriptException(line, "'hold' needs a button and a number of frames");
-                var frames = NeedNumber(arg[(cut + 1)..], "a whole number of frames", true);
+                var frames = NeedFrames(arg[(cut + 1)..]);
                 return new(line, ScriptOp.Hold, arg[..cut].Trim(), frames);
             }
             case "quit": return new(line, ScriptOp.Quit, "");

@@ -25,23 +25,37 @@ public sealed class SceneScriptEnvironment(Scene scene, FirstPersonController pl
 
     /// <summary>
     /// "Name" finds the first active object of that name; "Name#2" the second of that name;
-    /// "Rack/Shelf 2" a descendant of the rack named "Shelf 2".
+    /// "Rack/Shelf 2" a descendant of the rack named "Shelf 2". Objects inside another object
+    /// of the same name (the garments in a box carry the box's name) count after the outer ones,
+    /// so "Name#2" is the second box; among equals, scene order holds.
     /// </summary>
     public static GameObject? FindByPath(Scene scene, string path)
     {
         var parts = path.Split('/', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0) return null;
         var (first, index) = SplitIndex(parts[0]);
-        GameObject? current = null;
-        int seen = 0;
-        foreach (var go in scene.Objects)
-        {
-            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Name != first) continue;
-            if (++seen == index) { current = go; break; }
-        }
+        var current = NthOutermostFirst(scene, first, index);
         for (int i = 1; i < parts.Length && current != null; i++)
             current = current.Transform.FindDeep(parts[i])?.GameObject;
         return current;
+    }
+
+    static GameObject? NthOutermostFirst(Scene scene, string name, int index)
+    {
+        int outer = 0;
+        List<(GameObject go, int nesting)>? nested = null;
+        foreach (var go in scene.Objects)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy || go.Name != name) continue;
+            int nesting = 0;
+            for (var t = go.Transform.Parent; t != null; t = t.Parent)
+                if (t.GameObject.Name == name) nesting++;
+            // Outer objects come before every nested one, so the n-th of them is the answer.
+            if (nesting == 0) { if (++outer == index) return go; }
+            else (nested ??= new()).Add((go, nesting));
+        }
+        // OrderBy is stable: scene order among objects nested equally deep.
+        return nested?.OrderBy(m => m.nesting).Select(m => m.go).ElementAtOrDefault(index - outer - 1);
     }
 
     static (string name, int index) SplitIndex(string part)

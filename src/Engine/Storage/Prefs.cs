@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Boutique.Engine.Storage;
 
@@ -8,12 +9,16 @@ namespace Boutique.Engine.Storage;
 /// (atomically) to "prefs.json" in the data folder. A change marks the store dirty; <see cref="Tick()"/>
 /// writes it at most once a second, and <see cref="Flush"/> (or Dispose) writes what is left.
 /// File shape: {"ints":{"k":1},"floats":{"k":0.5},"strings":{"k":"v"}}; a float that is not
-/// finite is stored as its text ("NaN", "Infinity").
+/// finite is stored as its text ("NaN", "Infinity"). Reading never throws: a file that is not
+/// UTF-8 JSON is kept aside as "prefs.json.corrupt-&lt;UTC time&gt;" and replaced, and a single
+/// entry that cannot be used (wrong type, an escape that is no text) is skipped.
 /// </summary>
 public sealed class Prefs : IDisposable
 {
     public const string DefaultFileName = "prefs.json";
     public static readonly TimeSpan WriteInterval = TimeSpan.FromSeconds(1);
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     enum Kind : byte { Int, Float, String }
 
@@ -169,15 +174,25 @@ public sealed class Prefs : IDisposable
             KeepAsideAndReplace();
             return;
         }
+        // Editors on other systems may lead with a byte-order mark; it is not part of the JSON.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        // The reader only checks string bytes when a string is taken out, so check them all first.
+        if (!Utf8.IsValid(text.Span))
+        {
+            Log.Error($"Settings file '{FilePath}' is corrupt (it is not UTF-8 text).");
+            KeepAsideAndReplace();
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             ReadSection(doc.RootElement, "ints", Kind.Int);
             ReadSection(doc.RootElement, "floats", Kind.Float);
             ReadSection(doc.RootElement, "strings", Kind.String);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
         {
             _entries.Clear();
             Log.Error($"Settings file '{FilePath}' is corrupt ({ex.Message}).");
@@ -195,18 +210,39 @@ public sealed class Prefs : IDisposable
         }
         foreach (var p in section.EnumerateObject())
         {
-            Entry? entry = (kind, p.Value.ValueKind) switch
+            // An escape such as "\ud800" is valid JSON but no text: such a key or value cannot be kept.
+            string key;
+            Entry? entry;
+            try
             {
-                (Kind.Int, JsonValueKind.Number) when p.Value.TryGetInt32(out var i) => new Entry(Kind.Int, i, 0, null),
-                (Kind.Float, JsonValueKind.Number) when p.Value.TryGetSingle(out var f) && float.IsFinite(f) => new Entry(Kind.Float, 0, f, null),
-                (Kind.Float, JsonValueKind.String) when float.TryParse(p.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => new Entry(Kind.Float, 0, f, null),
-                (Kind.String, JsonValueKind.String) => new Entry(Kind.String, 0, 0, p.Value.GetString()),
-                _ => null,
-            };
-            if (entry is { } e) _entries[p.Name] = e;
-            else Log.Warning($"Settings: '{p.Name}' in '{name}' has an unusable value; skipped.");
+                key = p.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                Log.Warning($"Settings: a key in '{name}' is not valid text; skipped.");
+                continue;
+            }
+            try
+            {
+                entry = ReadEntry(kind, p.Value);
+            }
+            catch (InvalidOperationException)
+            {
+                entry = null;
+            }
+            if (entry is { } e) _entries[key] = e;
+            else Log.Warning($"Settings: '{key}' in '{name}' has an unusable value; skipped.");
         }
     }
+
+    static Entry? ReadEntry(Kind kind, JsonElement value) => (kind, value.ValueKind) switch
+    {
+        (Kind.Int, JsonValueKind.Number) when value.TryGetInt32(out var i) => new Entry(Kind.Int, i, 0, null),
+        (Kind.Float, JsonValueKind.Number) when value.TryGetSingle(out var f) && float.IsFinite(f) => new Entry(Kind.Float, 0, f, null),
+        (Kind.Float, JsonValueKind.String) when float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => new Entry(Kind.Float, 0, f, null),
+        (Kind.String, JsonValueKind.String) => new Entry(Kind.String, 0, 0, value.GetString()),
+        _ => null,
+    };
 
     /// <summary>Renames the unreadable file to "prefs.json.corrupt-&lt;UTC time&gt;" and writes a fresh one.</summary>
     void KeepAsideAndReplace()

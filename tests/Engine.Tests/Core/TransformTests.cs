@@ -69,6 +69,64 @@ public class TransformTests
         Assert.Contains(b.Transform, a.Transform.Children);
     }
 
+    static void Near(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (int i = 0; i < 4; i++)
+            for (int j = 0; j < 4; j++)
+                Assert.True(MathF.Abs(expected[i, j] - actual[i, j]) < 1e-4f, $"[{i},{j}] expected {expected[i, j]}, got {actual[i, j]}");
+    }
+
+    public static TheoryData<bool, string> ReparentMoves => new()
+    {
+        { true, "local position" },
+        { true, "local rotation" },
+        { true, "world position" },
+        { true, "nothing" },
+        { false, "local position" },
+        { false, "nothing" },
+    };
+
+    // A garment taken back from a shelf: re-parented into the box, then moved to its place there.
+    [Theory, MemberData(nameof(ReparentMoves))]
+    public void Descendants_follow_a_reparented_and_moved_transform(bool worldStays, string move)
+    {
+        using var scene = new Scene();
+        var a = scene.CreateObject("shelf");
+        a.Transform.SetPositionAndRotation(new Vector3(4, 1, -2), MathEx.Euler(0, 30, 0));
+        var b = scene.CreateObject("box");
+        b.Transform.SetPositionAndRotation(new Vector3(-3, 0.5f, 1), MathEx.Euler(0, -90, 0));
+        b.Transform.LocalScale = new Vector3(2);
+        var c = scene.CreateObject("garment", a.Transform);
+        c.Transform.LocalPosition = new Vector3(0.2f, 0.1f, 0);
+        var g = scene.CreateObject("sleeve", c.Transform);
+        g.Transform.LocalPosition = new Vector3(0, 0.3f, 0.1f);
+        // Read everything once, so every world pose is cached before the move.
+        var before = (c.Transform.LocalToWorld, g.Transform.Position, g.Transform.Version);
+
+        c.Transform.SetParent(b.Transform, worldStays);
+        switch (move)
+        {
+            case "local position": c.Transform.LocalPosition = new Vector3(0.1f, 0.2f, -0.3f); break;
+            case "local rotation": c.Transform.LocalRotation = MathEx.Euler(0, 45, 0); break;
+            case "world position": c.Transform.Position = new Vector3(1, 2, 3); break;
+        }
+
+        var expectedC = c.Transform.LocalMatrix * b.Transform.LocalMatrix;
+        var expectedG = g.Transform.LocalMatrix * expectedC;
+        Near(expectedC, c.Transform.LocalToWorld);
+        Near(expectedG, g.Transform.LocalToWorld);
+        Near(expectedG.Translation, g.Transform.Position);
+        var expectedRotation = b.Transform.LocalRotation * c.Transform.LocalRotation * g.Transform.LocalRotation;
+        Assert.True(MathEx.Angle(expectedRotation, g.Transform.Rotation) < 0.01f);
+        if (worldStays && move == "nothing")
+        {
+            Near(before.LocalToWorld, c.Transform.LocalToWorld);
+            Near(before.Position, g.Transform.Position);
+        }
+        else Assert.True(Vector3.Distance(before.Position, g.Transform.Position) > 0.01f, "the grandchild should have moved");
+        Assert.NotEqual(before.Version, g.Transform.Version);
+    }
+
     [Fact]
     public void Parenting_to_a_descendant_is_refused()
     {

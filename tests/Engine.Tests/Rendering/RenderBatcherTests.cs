@@ -71,6 +71,22 @@ public sealed class RenderBatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_child_of_a_reparented_object_is_drawn_where_it_now_is()
+    {
+        var shelf = GameObject.Create(_scene, "shelf", null, new Vector3(2, 0, -6));
+        var box = GameObject.Create(_scene, "box", null, new Vector3(-2, 0, -5));
+        var garment = GameObject.Create(_scene, "garment", shelf.Transform, Vector3.Zero);
+        var part = GameObject.Create(_scene, "part", garment.Transform, new Vector3(0, 0.5f, 0)).AddComponent(new MeshRenderer(Crate()));
+        Build(); // the old pose is drawn (and cached) once
+
+        garment.Transform.SetParent(box.Transform);
+        garment.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+
+        var drawn = InstancePacking.UnpackWorld(Build().Opaque.Single().Instances[0]).Translation;
+        Assert.True(Vector3.Distance(new Vector3(-2, 0.7f, -5), drawn) < 1e-4f, $"drawn at {drawn}");
+    }
+
+    [Fact]
     public void Blended_objects_leave_the_groups_and_come_farthest_first()
     {
         var crate = Crate();

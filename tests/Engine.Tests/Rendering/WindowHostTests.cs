@@ -6,19 +6,35 @@ public class WindowHostTests
 {
     [Theory]
     [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
+    [InlineData(":0", "wayland-0", true)]
+    [InlineData(null, "wayland-0", false)] // the window library speaks X11 only: Wayland needs XWayland's DISPLAY
     [InlineData(null, null, false)]
     [InlineData("", "  ", false)]
+    [InlineData(":987", null, false)] // the stand-in server below takes no connection there
     public void The_display_is_checked_before_any_native_call(string? display, string? wayland, bool found)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        var asked = new List<string>();
         var problem = WindowHost.FindDisplayProblem(name => name switch
         {
             "DISPLAY" => display,
             "WAYLAND_DISPLAY" => wayland,
             _ => null,
-        });
+        }, d => { asked.Add(d); return d == ":0" ? null : "no X server there takes a connection"; });
         Assert.Equal(found, problem == null);
-        if (!found) Assert.Contains("DISPLAY", problem);
+        if (!found) Assert.Contains("DISPLAY", problem, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(string.IsNullOrWhiteSpace(display) ? [] : new[] { display }, asked);
+    }
+
+    [Fact]
+    public void A_display_that_names_no_server_is_found_out_through_the_X_library()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        int n = Enumerable.Range(900, 99).First(i => !File.Exists($"/tmp/.X11-unix/X{i}") && !File.Exists($"/tmp/.X{i}-lock"));
+
+        var problem = WindowHost.FindDisplayProblem(name => name == "DISPLAY" ? $":{n}" : null);
+
+        Assert.NotNull(problem);
+        Assert.Contains($"':{n}' cannot be opened", problem);
     }
 }

@@ -81,25 +81,119 @@ public sealed class PrefsTests : IDisposable
         Assert.Empty(Open().Keys);
     }
 
-    [Theory]
-    [InlineData("{not json")]
-    [InlineData("[1,2,3]")]
-    [InlineData("")]
-    public void A_corrupt_file_is_kept_aside_and_replaced(string content)
+    static byte[] Bytes(string ascii, params byte[] tail) => [.. System.Text.Encoding.ASCII.GetBytes(ascii), .. tail];
+
+    public static TheoryData<string, byte[]> CorruptFiles => new()
+    {
+        { "not JSON", "{not json"u8.ToArray() },
+        { "an array", "[1,2,3]"u8.ToArray() },
+        { "empty", [] },
+        { "invalid UTF-8 in a value", [.. Bytes("{\"strings\":{\"s\":\"a", 0xFF, 0xFE), .. "\"}}"u8] },
+        { "invalid UTF-8 in a key", [.. Bytes("{\"ints\":{\"", 0xC0, 0xAF), .. "\":1}}"u8] },
+        { "a truncated multi-byte sequence", [.. Bytes("{\"strings\":{\"s\":\"", 0xE2, 0x82), .. "\"}}"u8] },
+        { "a sequence cut off by the end of the file", Bytes("{\"strings\":{\"s\":\"x\"}}", 0xF0, 0x9F) },
+        { "an encoded surrogate", [.. Bytes("{\"strings\":{\"s\":\"", 0xED, 0xA0, 0x80), .. "\"}}"u8] },
+        { "Latin-1 text", Bytes("{\"strings\":{\"s\":\"caf", 0xE9, (byte)'"', (byte)'}', (byte)'}') },
+    };
+
+    [Theory, MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_is_kept_aside_and_replaced(string what, byte[] content)
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(FilePath, content);
+        File.WriteAllBytes(FilePath, content);
         using var _ = Log.Capture(out var log);
 
         var p = Open();
 
         Assert.Empty(p.Keys);
         var aside = Path.Combine(_dir, "prefs.json.corrupt-20240506T070809Z");
-        Assert.True(File.Exists(aside));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.True(File.Exists(aside), what);
+        Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.True(File.Exists(FilePath));
         Assert.Empty(Open().Keys);
         Assert.Contains(log, l => l.Contains("kept aside"));
+    }
+
+    [Theory]
+    [InlineData("""{"strings":{"s":"\ud800","ok":"v"}}""", "a lone high surrogate")]
+    [InlineData("""{"strings":{"s":"x\udc00y","ok":"v"}}""", "a lone low surrogate")]
+    [InlineData("""{"strings":{"s":"\ud83d","ok":"v"}}""", "a pair cut short")]
+    [InlineData("""{"floats":{"s":"\ud800"},"strings":{"ok":"v"}}""", "a float written as broken text")]
+    [InlineData("""{"strings":{"\ud800":"x","ok":"v"}}""", "a key that is no text")]
+    public void Escapes_that_are_no_text_skip_their_entry_only(string json, string what)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, json);
+        using var _ = Log.Capture(out var log);
+
+        var p = Open();
+
+        Assert.Equal("v", p.GetString("ok"));
+        Assert.False(p.HasKey("s"), what);
+        Assert.Single(p.Keys);
+        Assert.Contains(log, l => l.Contains("not valid text") || l.Contains("unusable value"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+        // The next write is sound text again.
+        p.SetInt("n", 1);
+        p.Flush();
+        Assert.Equal(["n", "ok"], Open().Keys.Order());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Any_bytes_are_read_or_kept_aside_never_thrown(int seed)
+    {
+        var rng = new Random(seed);
+        var sound = """{"ints":{"BGSound":2},"floats":{"GameSavedTime":13.5},"strings":{"StartTime":"caf\u00e9 \u20ac"}}"""u8.ToArray();
+        Directory.CreateDirectory(_dir);
+        using var _ = Log.Capture(out var __);
+        for (int round = 0; round < 200; round++)
+        {
+            byte[] content;
+            if (round % 2 == 0)
+            {
+                content = new byte[rng.Next(0, 64)];
+                rng.NextBytes(content);
+            }
+            else
+            {
+                // A sound file with a few bytes damaged reaches deeper into the reader.
+                content = (byte[])sound.Clone();
+                for (int k = rng.Next(1, 4); k > 0; k--) content[rng.Next(content.Length)] = (byte)rng.Next(256);
+            }
+            File.WriteAllBytes(FilePath, content);
+            foreach (var f in Directory.GetFiles(_dir, "*.corrupt-*")) File.Delete(f);
+
+            var p = Open();
+
+            var aside = Directory.GetFiles(_dir, "*.corrupt-*");
+            if (aside.Length == 1)
+            {
+                Assert.Equal(content, File.ReadAllBytes(aside[0]));
+                Assert.Empty(p.Keys);
+            }
+            else Assert.Empty(aside);
+            // Whatever was kept reads back the same, and the file left behind opens cleanly.
+            p.SetInt("written", round);
+            p.Flush();
+            var again = Open();
+            Assert.Equal(round, again.GetInt("written", -1));
+            Assert.Equal(p.Keys.Order(), again.Keys.Order());
+            Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*").Except(aside));
+        }
+    }
+
+    [Fact]
+    public void A_leading_byte_order_mark_is_read_as_text()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. """{"ints":{"BGSound":2}}"""u8]);
+
+        Assert.Equal(2, Open().GetInt("BGSound"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
     }
 
     [Fact]

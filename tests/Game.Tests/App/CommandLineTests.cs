@@ -47,6 +47,22 @@ public class CommandLineTests
         Assert.Contains("--data-dir DIR", stdout);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/no/such/home")]
+    public void Without_a_home_or_a_chosen_folder_the_game_refuses_to_start(string? home)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = Launcher.Run(["--headless"], o, e, name => name == "HOME" ? home : null);
+
+        Assert.Equal(3, code);
+        Assert.Contains("no folder for the save", e.ToString());
+        Assert.DoesNotContain("   at ", e.ToString());
+        Assert.False(Directory.Exists("/no/such/home"));
+        Assert.Empty(o.ToString());
+    }
+
     [Fact]
     public void An_unwritable_data_folder_is_reported_without_a_stack_trace()
     {
@@ -101,6 +117,28 @@ public class HeadlessScriptTests : IDisposable
         var (code, _, stderr) = RunScript(script);
         Assert.Equal(1, code);
         Assert.Contains(message, stderr);
+    }
+
+    [Fact]
+    public void An_endless_script_file_is_refused_with_its_line()
+    {
+        if (!File.Exists("/dev/zero")) return;
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = Launcher.Run(["--headless", "--data-dir", Path.Combine(_dir.FullName, "data"), "--script", "/dev/zero"], o, e);
+        Assert.Equal(2, code);
+        Assert.Contains("/dev/zero:1: the script is not plain text (a NUL byte)", e.ToString());
+    }
+
+    [Theory]
+    [InlineData("frames 1\rwait NaN\r", "play.txt:2: 'wait' needs a number of seconds, not 'NaN'")]
+    [InlineData("hold Grab 1e10", "play.txt:1: 'hold' takes at most 216000 frames")]
+    public void Endless_lines_are_refused_before_starting(string script, string message)
+    {
+        var (code, stdout, stderr) = RunScript(script);
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+        Assert.Empty(stdout);
     }
 
     [Fact]

@@ -33,16 +33,21 @@ public class WindowSmokeTests
         }
     }
 
-    [Fact]
-    public void Without_a_display_the_window_says_so_and_exits()
+    [Theory]
+    [InlineData("", "")]
+    [InlineData(":987", "")] // names no server
+    [InlineData("", "wayland-stale")] // Wayland without XWayland
+    [InlineData("localhost:987", "")] // no server on that TCP port either
+    public void Without_a_display_the_window_says_so_and_exits(string display, string wayland)
     {
         var dir = Directory.CreateTempSubdirectory("boutique-nodisplay-");
         try
         {
             var result = AppProcess.Run(["--data-dir", dir.FullName, "--frames", "1"],
-                new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" });
-            Assert.Equal(1, result.ExitCode);
+                new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
+            Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}\n{result.Stderr}");
             Assert.Contains("display", result.Stderr, StringComparison.OrdinalIgnoreCase);
+            if (display.Length > 0) Assert.Contains($"'{display}' cannot be opened", result.Stderr);
             Assert.DoesNotContain("   at ", result.Stderr); // no stack trace
         }
         finally
