@@ -87,10 +87,26 @@ public sealed partial class RaylibRenderer : IDisposable
         }
 
         // Inverted hull: only the back faces of the grown shell show, as a rim around the object.
-        foreach (var g in frame.Outlines)
+        // The shell grows about the mesh's centre, so on a hollow shape (a rack with a card on its
+        // front) a part of it can land in front of the object's own faces: it is drawn without
+        // writing depth, and the highlighted objects are drawn again over it, so only the rim stays.
+        if (frame.Outlines.Count > 0)
         {
-            Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: !g.Key.Mirrored);
-            calls++;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var g in frame.Outlines)
+            {
+                Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: !g.Key.Mirrored);
+                calls++;
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            foreach (var g in frame.Opaque)
+            {
+                if (!HasOutlined(g)) continue;
+                Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: g.Key.Mirrored);
+                calls++;
+            }
         }
 
         if (frame.Labels.Count > 0) calls += DrawLabels(frame);
@@ -122,6 +138,13 @@ public sealed partial class RaylibRenderer : IDisposable
         LastDrawCalls = calls;
     }
 
+    static bool HasOutlined(RenderGroup g)
+    {
+        foreach (var r in g.Sources)
+            if (r.Outline) return true;
+        return false;
+    }
+
     void Draw(RenderGroupKey key, MeshData mesh, Matrix4x4[] instances, int count, bool cullFront)
     {
         _lit.SetUnlit(key.Unlit);
@@ -151,7 +174,7 @@ public sealed partial class RaylibRenderer : IDisposable
         {
             var item = frame.Labels[i];
             var entry = _labelEntries[i];
-            var half = entry.UnitSize * item.Label.Size * 0.5f;
+            var half = entry.UnitSize * item.Label.DrawnSize(entry.UnitTextWidth) * 0.5f;
             var r = item.Right * half.X;
             var u = item.Up * half.Y;
             var p = item.Position;

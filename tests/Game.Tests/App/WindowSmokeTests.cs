@@ -1,3 +1,6 @@
+using System.Numerics;
+using Boutique.Game.state;
+using Boutique.Game.Tests.state;
 using Boutique.Game.Tests.Support;
 
 namespace Boutique.Game.Tests.App;
@@ -31,6 +34,49 @@ public class WindowSmokeTests
         {
             dir.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_highlighted_rack_still_shows_its_price_card_white_under_the_rim()
+    {
+        using var display = XvfbDisplay.Start();
+        using var folder = new TempFolder();
+        // A priced, stocked table straight ahead of the spawn point (feet at z 2.2, facing -z).
+        var tree = SaveTestKit.DefaultTree();
+        var shop = tree.shop[0];
+        tree.playerData.isNotificationAccepted = true;
+        shop.boxData.Clear();
+        shop.furnitureData = [new Furniture
+        {
+            FurnitureId = 1,
+            furnitureType = FurnitureTypes.FoldclothRack1,
+            f_position = new Vector3(0, 0, 0.4f),
+            shelfs = [new Shelf { rackProductType = ProductTypes.T_Shirt_M_1, ItemCount = 3 }],
+        }];
+        shop.productPriceData = [new ProductPriceData { productType = ProductTypes.T_Shirt_M_1, ProductSalePrice = 12.5f, productMaxPriceSet = 12.5f }];
+        folder.WriteSave(SaveTestKit.Json(tree));
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), "{\"ints\":{\"FirstTimeGame\":1,\"IsTutorial\":0},\"floats\":{},\"strings\":{}}");
+        var shot = Path.Combine(folder.Path, "tag.png");
+        var script = Path.Combine(folder.Path, "look.txt");
+        // Aiming at the tag with empty hands lights the whole rack (it can be picked up).
+        File.WriteAllText(script, $"frames 3\nlook Fold Cloth Rack 1/Shelf 1/Price Tag\nframes 4\nscreenshot {shot}\nquit\n");
+
+        var result = AppProcess.Run(["--data-dir", folder.Path, "--seed", "7", "--script", script],
+            new Dictionary<string, string> { ["DISPLAY"] = display.Display });
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
+        var png = PngImage.Load(shot);
+        // The card is at the centre of the view: most of a band across it must be the card's
+        // white, not the highlight colour laid over it.
+        int white = 0, total = 0;
+        for (int x = 600; x < 680; x++)
+            for (int y = 354; y < 368; y++)
+            {
+                var (r, g, b, _) = png[x, y];
+                total++;
+                if (r > 200 && g > 200 && b > 190) white++;
+            }
+        Assert.True(white > total / 3, $"only {white} of {total} pixels of the price card are white");
     }
 
     [Theory]
