@@ -23,14 +23,14 @@ namespace Boutique.Game.Tests.Support;
 /// </summary>
 sealed class TestShop : IDisposable
 {
-    public TestShop(string dataDir, Prefs prefs, ShopParts parts, int seed, IClock? clock = null)
+    public TestShop(string dataDir, Prefs prefs, ShopParts parts, int seed, IClock? clock = null, Boutique.Engine.Rendering.IIconRenderer? icons = null)
     {
         Prefs = prefs;
         Audio = new NullAudioBackend();
         Host = new HeadlessHost();
         Game = GameBoot.Start(Host,
             new SessionOptions(dataDir, seed, Headless: true, clock ?? new ManualClock(SaveTestKit.Noon), prefs, parts),
-            new GamePlatform { Audio = Audio });
+            new GamePlatform { Audio = Audio, Icons = icons });
         Quillora.Of(Scene).LogCalls = false;
     }
 

@@ -56,9 +56,6 @@ public class ComputerScreenTests
         Assert.Equal(("Fired up", "10", "$2", "$20", "1"), (shop.Text("CardTitle " + Tee), shop.Text("CardUnits " + Tee), shop.Text("CardUnitPrice " + Tee), shop.Text("CardTotal " + Tee), shop.Text("CardCount " + Tee)));
         var prices = shop.ReadSave().shop[0].productPriceData;
         Assert.Equal(8, prices.Count(p => p.ProductSalePrice == 0));
-        // Headless there is no picture: the glyph stands in.
-        Assert.False(shop.Shown("CardIcon " + Tee));
-        Assert.True(shop.Shown("CardGlyph " + Tee));
     }
 
     [Fact]

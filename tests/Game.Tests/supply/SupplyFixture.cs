@@ -42,12 +42,12 @@ sealed class SupplyFixture : IDisposable
     readonly bool _ownsFolder;
     readonly TestShop _shop;
 
-    SupplyFixture(TempFolder folder, bool ownsFolder, Prefs prefs, TestClock clock)
+    SupplyFixture(TempFolder folder, bool ownsFolder, Prefs prefs, TestClock clock, Boutique.Engine.Rendering.IIconRenderer? icons = null)
     {
         _folder = folder;
         _ownsFolder = ownsFolder;
         Clock = clock;
-        _shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false, PlayerStart = new Vector3(0, 0, 0) }, seed: 13, clock);
+        _shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false, PlayerStart = new Vector3(0, 0, 0) }, seed: 13, clock, icons);
         clock.Time = _shop.Scene.Time;
         var floor = Scene.CreateObject("Floor");
         floor.Layer = Layers.Floor;
@@ -59,7 +59,8 @@ sealed class SupplyFixture : IDisposable
 
     /// <summary>A shop over the default tree changed by <paramref name="save"/>, with settings changed by <paramref name="prefs"/>.</summary>
     /// <remarks><paramref name="text"/> edits the file's text before the game reads it (for values no tree can hold).</remarks>
-    public static SupplyFixture Create(Action<GameData>? save = null, Action<Prefs>? prefs = null, Func<string, string>? text = null)
+    public static SupplyFixture Create(Action<GameData>? save = null, Action<Prefs>? prefs = null, Func<string, string>? text = null,
+        Boutique.Engine.Rendering.IIconRenderer? icons = null)
     {
         var folder = new TempFolder();
         var tree = SaveTestKit.DefaultTree();
@@ -72,7 +73,7 @@ sealed class SupplyFixture : IDisposable
         var store = Prefs.InMemory();
         store.SetInt(TutorialController.IsTutorialKey, 0);
         prefs?.Invoke(store);
-        return new SupplyFixture(folder, true, store, new TestClock(SaveTestKit.Noon));
+        return new SupplyFixture(folder, true, store, new TestClock(SaveTestKit.Noon), icons);
     }
 
     /// <summary>
