@@ -80,10 +80,12 @@ public sealed partial class deliveryTimer : Component
         StartCoroutine(CatchUp());
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => RefreshButtons();
+
+    // Speeding up only makes sense while an order is counting down, not while one unloads.
+    void RefreshButtons()
     {
-        // Speeding up only makes sense while an order is counting down, not while one unloads.
-        bool counting = IsCountingDown && remainingTime > 0 && Queue.Count > 0;
+        bool counting = CanSpeedUp;
         if (EnergyButton != null) EnergyButton.Interactable = counting;
         if (VideoButton != null) VideoButton.Interactable = counting;
     }
@@ -97,6 +99,7 @@ public sealed partial class deliveryTimer : Component
         GameDataManager.Of(Scene).SaveJson();
         // The start-up catch-up hands over to the countdown itself when it is done.
         if (!IsCountingDown && !_catchingUp) StartCountdown();
+        RefreshButtons();
     }
 
     /// <summary>Now becomes the queue's start instant, here and in the settings.</summary>
