@@ -22,6 +22,9 @@ public class DeliveryTests
         return line;
     }
 
+    static int Played(SupplyFixture shop, Boutique.Game.device.SoundType kind)
+        => shop.Audio.Played.Count(v => v.Clip == Boutique.Game.content.sound.SoundDesign.Effects[kind]);
+
     static bool ParcelMessageShown(SupplyFixture shop)
         => shop.Manager.MiddleText is { Visible: true, Text: deliveryTimer.ParcelMessage };
 
@@ -42,6 +45,7 @@ public class DeliveryTests
         shop.StepSeconds(0.21f);
         Assert.Equal(2, shop.Boxes.Count);
         shop.StepSeconds(0.5f);
+        Assert.Equal(1, Played(shop, Boutique.Game.device.SoundType.ParcelArrivalSound));
 
         var boxes = shop.Boxes;
         Assert.Equal(3, boxes.Count);
@@ -119,6 +123,7 @@ public class DeliveryTests
         shop.Step();
         Assert.Equal(arrives ? 0f : energy, shop.Player.energy);
         Assert.Equal(arrives ? 1 : 0, shop.Boxes.Count);
+        Assert.Equal(arrives ? 1 : 0, Played(shop, Boutique.Game.device.SoundType.IntsntDelivery));
         shop.StepSeconds(0.5f);
         // Only the head order comes early.
         Assert.Equal(arrives ? [ProductTypes.T_Shirt_F_2] : [ProductTypes.T_Shirt_M_1, ProductTypes.T_Shirt_F_2], shop.Queue.Select(o => o.productType));
@@ -175,6 +180,8 @@ public class DeliveryTests
         }
         Assert.False(message);
         Assert.Equal(2, shop.Boxes.Count);
+        // Quietly means no message, but each box still sounds as it lands.
+        Assert.Equal(2, Played(shop, Boutique.Game.device.SoundType.ParcelArrivalSound));
         Assert.Empty(shop.Queue);
         Assert.False(shop.Shown("DeliveryPopUp"));
         Assert.Equal(2, shop.ReadSave().shop[0].boxData.Count);

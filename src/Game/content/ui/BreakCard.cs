@@ -58,7 +58,7 @@ public static class BreakCard
             .Place(226, 170, 344, 110));
 
         card.Add(new Label("Stay for the reward, or skip it.", "BreakHint") { FontSize = 15, Color = theme.TextMuted }.Place(32, 318, 300, 40));
-        var skip = card.Add(new Button("Skip", "BreakSkip") { Variant = UiVariant.Neutral, CornerRadius = 16, KeyHint = "Esc", KeyHintPlacement = KeyHintPlacement.Corner }
+        var skip = card.Add(new Button("Skip", "BreakSkip") { Variant = UiVariant.Neutral, CornerRadius = 16, KeyHint = ShopScreen.PauseKey(host.Scene), KeyHintPlacement = KeyHintPlacement.Corner }
             .Place(408, 308, 160, 60));
         skip.Label.FontSize = 21;
 

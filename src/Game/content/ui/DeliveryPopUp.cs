@@ -5,7 +5,7 @@ using Boutique.Game.supply;
 namespace Boutique.Game.content.ui;
 
 /// <summary>
-/// The HUD's delivery pop-up under the music button: a delivery van, the head order's countdown,
+/// The HUD's delivery pop-up at the bottom left: a delivery van, the head order's countdown,
 /// and the two ways to have it now: "SpeedUpEnergy" (5 energy) and "SpeedUpVideo" (a short break).
 /// Shown while an order waits; clickable whenever the mouse is free.
 /// </summary>
@@ -26,7 +26,7 @@ public sealed class DeliveryPopUp
             CornerRadius = 20,
             BorderColor = UiColor.Hex("#DCE2EC"),
             BorderWidth = 1,
-        }.WithShadow(16, 5).Anchor(UiAnchor.TopRight, new Vector2(22, 98), new Vector2(316, 150)).Hidden());
+        }.WithShadow(16, 5).Anchor(UiAnchor.BottomLeft, new Vector2(20, 46), new Vector2(316, 150)).Hidden());
         root.Add(new ShopGlyph("DeliveryVan", ShopGlyph.Kind.Truck, UiColor.Hex("#4F7CFF")).Place(16, 10, 60, 54));
         root.Add(new Label("DELIVERY IN", "DeliveryCaption") { FontSize = 14, Style = FontStyle.Bold, Color = UiColor.Hex("#6B7588") }.Place(90, 10, 140, 20));
         var countdown = root.Add(new Label("", "DeliveryCountdown")

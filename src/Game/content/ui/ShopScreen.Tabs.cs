@@ -22,7 +22,7 @@ public static partial class ShopScreen
     static ScrollList Scroll(Widget parent, string name, float x, float y, float w, float h)
         => parent.Add(new ScrollList(name) { WheelStep = 80 }.Place(x, y, w, h));
 
-    static ShopTab BuildShopTab(Widget window, Rect body, Boutique.Engine.Scene scene)
+    static ShopTab BuildShopTab(Widget window, Rect body)
     {
         var panel = TabPanel(window, "ShopPanel", body);
         var strip = Strip(panel, 0, 0, ("Products", "ProductButton"), ("Furniture", "FurnitureButton"));

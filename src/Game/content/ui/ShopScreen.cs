@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boutique.Engine;
+using Boutique.Engine.Input;
 using Boutique.Engine.UI;
 using Boutique.Game.supply;
 
@@ -81,7 +82,7 @@ public static partial class ShopScreen
             HoverColor = UiColor.Hex("#EF4C4C"),
             CornerRadius = 22,
             Depth = 0,
-            KeyHint = "Esc",
+            KeyHint = PauseKey(host.Scene),
             KeyHintPlacement = KeyHintPlacement.Corner,
         }.Place(WindowWidth - 70, 14, 48, 48));
         close.Add(new CrossGlyph("ShopCloseGlyph").Place(16, 16, 16, 16));
@@ -90,7 +91,7 @@ public static partial class ShopScreen
             .Anchor(UiAnchor.Bottom, new Vector2(0, 62), new Vector2(720, 52)).Hidden());
 
         var body = new Rect(20, BodyTop, WindowWidth - 40, WindowHeight - BodyTop - 20);
-        var shopTab = BuildShopTab(window, body, host.Scene);
+        var shopTab = BuildShopTab(window, body);
         var licenceTab = BuildLicenceTab(window, body);
         var serviceTab = BuildServiceTab(window, body);
         var customTab = BuildCustomizationTab(window, body);
@@ -172,6 +173,10 @@ public static partial class ShopScreen
     }
 
     readonly record struct Rect(float X, float Y, float W, float H);
+
+    /// <summary>The key that closes panels (Esc unless rebound).</summary>
+    internal static string PauseKey(Scene scene)
+        => InputSystem.Of(scene).Actions.TryGet(ActionNames.Pause, out var pause) && pause.KeyHint.Length > 0 ? pause.KeyHint : "Esc";
 
     /// <summary>A sub-tab strip: pill buttons in a row, placed by hand so the counter tab can take the storage tab's place.</summary>
     static Button[] Strip(Widget parent, float x, float y, params (string Text, string Name)[] tabs)
