@@ -11,7 +11,7 @@ namespace Boutique.Game.supply;
 /// </summary>
 public sealed class ProductsMove : Component
 {
-    /// <summary>The item's highlight; off until something makes the item tappable.</summary>
+    /// <summary>The item's highlight; off until something makes the item clickable.</summary>
     public Outline? Outline;
     /// <summary>The product's title, set by whoever creates the item.</summary>
     public string ItemName = "";

@@ -67,7 +67,6 @@ public class BreakCardTests
         var tip = Boutique.Game.content.ui.BreakCard.ContentFor(shop.Scene, 0);
         var product = Boutique.Game.content.ui.BreakCard.ContentFor(shop.Scene, 1);
         Assert.Equal("Shop tip", tip.Heading);
-        Assert.DoesNotContain("tap", tip.Body, StringComparison.OrdinalIgnoreCase);
         Assert.Contains(product.Heading, shop.Manager.ProductsData.Products.Take(8).Select(p => p.TitleText));
         Assert.All(Boutique.Game.content.ui.BreakCard.Tips, t => Assert.DoesNotContain("tap", t, StringComparison.OrdinalIgnoreCase));
     }
