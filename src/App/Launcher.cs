@@ -78,7 +78,10 @@ public static class Launcher
     static int RunHeadless(SessionOptions session, Options options, List<ScriptCommand>? script, TextWriter stdout, TextWriter stderr)
     {
         using var host = new HeadlessHost();
-        var game = GameBoot.Start(host, session);
+        // Fixed steps run faster than real time: the wall clock follows the game's own time.
+        var clock = new GameTimeClock(DateTimeOffset.Now);
+        var game = GameBoot.Start(host, session with { Clock = session.Clock ?? clock });
+        clock.Time = game.Scene.Time;
         var player = new ScriptPlayer(host, game, script, options.Script, takeScreenshot: null);
         // Headless with neither a frame limit nor a script would run for ever; one frame proves start-up.
         int frames = options.Frames ?? (script == null ? 1 : int.MaxValue);

@@ -29,6 +29,7 @@ static class WindowRun
             Audio = audio,
             Input = new RaylibInputBackend(),
             ScreenSize = () => (host.RenderWidth, host.RenderHeight),
+            Icons = host.Renderer,
         });
         UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);

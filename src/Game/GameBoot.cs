@@ -32,6 +32,8 @@ public sealed class GamePlatform
     public IAudioBackend? Audio { get; init; }
     public IInputBackend? Input { get; init; }
     public Func<(int Width, int Height)>? ScreenSize { get; init; }
+    /// <summary>Renders the catalogue's pictures at start-up; without one the cards show glyphs.</summary>
+    public Engine.Rendering.IIconRenderer? Icons { get; init; }
 }
 
 /// <summary>A started game: its scene and the pieces the app, the scripts and the tests talk to.</summary>
@@ -72,6 +74,7 @@ public static class GameBoot
         var rng = session.Seed is int seed ? new Rng(seed) : Rng.FromTime();
         var scene = new Scene("Shop", session.Clock ?? SystemClock.Instance, rng);
         host.LoadScene(scene);
+        if (platform.Icons != null) scene.Register(platform.Icons);
 
         // Settings first: the key bindings, the music track and the guidance flags are read from them.
         var prefs = session.Prefs ?? Prefs.Open(session.DataDir, scene.Clock);

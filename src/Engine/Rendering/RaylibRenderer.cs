@@ -110,6 +110,7 @@ public sealed partial class RaylibRenderer : IDisposable
         }
 
         if (frame.Labels.Count > 0) calls += DrawLabels(frame);
+        if (frame.Pictures.Count > 0) calls += DrawPictures(frame);
 
         var transparent = frame.Transparent;
         if (transparent.Count > 0)
@@ -187,6 +188,33 @@ public sealed partial class RaylibRenderer : IDisposable
             Rlgl.TexCoord2f(1, 0); Vertex(p + r - u);
             Rlgl.TexCoord2f(1, 1); Vertex(p + r + u);
             Rlgl.TexCoord2f(0, 1); Vertex(p - r + u);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
+        return 1;
+    }
+
+    int DrawPictures(RenderFrame frame)
+    {
+        Raylib.BeginShaderMode(_labelShader.Shader);
+        foreach (var item in frame.Pictures)
+        {
+            var tex = item.Picture.Texture;
+            float half = item.Picture.Size * 0.5f;
+            var r = item.Right * half;
+            var u = item.Up * half;
+            var p = item.Position;
+            // Render targets are stored bottom-up; loaded textures top-down.
+            float top = tex.FlipY ? 1 : 0, bottom = 1 - top;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0, bottom); Vertex(p - r - u);
+            Rlgl.TexCoord2f(1, bottom); Vertex(p + r - u);
+            Rlgl.TexCoord2f(1, top); Vertex(p + r + u);
+            Rlgl.TexCoord2f(0, top); Vertex(p - r + u);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);

@@ -34,6 +34,7 @@ public sealed class RenderBatcher
         f.OutlineList.Clear();
         f.TransparentList.Clear();
         f.LabelList.Clear();
+        f.PictureList.Clear();
         f.CulledCount = 0;
 
         f.Camera = camera;
@@ -93,6 +94,16 @@ public sealed class RenderBatcher
             f.LabelList.Add(label.Billboard
                 ? new LabelItem(label, p, camRight, camUp, d2)
                 : new LabelItem(label, p, t.Right, t.Up, d2));
+        }
+        foreach (var picture in world.Pictures)
+        {
+            if (!picture.Visible || !picture.Texture.IsValid || picture.Size <= 0) continue;
+            if ((mask & (1 << picture.GameObject.Layer)) == 0) continue;
+            var t = picture.Transform;
+            var p = t.Position;
+            if (Vector3.DistanceSquared(p, camPos) > picture.MaxDistance * picture.MaxDistance) continue;
+            if (FrustumCulling && !frustum.Intersects(p, picture.Size)) continue;
+            f.PictureList.Add(new PictureItem(picture, p, t.Right, t.Up));
         }
         return f;
     }

@@ -4,9 +4,10 @@ using Boutique.Engine;
 namespace Boutique.Game.ads;
 
 /// <summary>
-/// The ads and analytics layer as the desktop build has it: no networks, no ads, no rewards. It
-/// records every call the game makes (and logs it while <see cref="LogCalls"/> is on), so the
-/// game's side of the boundary can be checked.
+/// The ads and analytics layer as the desktop build has it: no networks and no ads. A rewarded
+/// video is an in-game break card (<see cref="RewardedBreaks"/>); without one no reward comes.
+/// It records every call the game makes (and logs it while <see cref="LogCalls"/> is on), so
+/// the game's side of the boundary can be checked.
 /// </summary>
 public sealed class Quillora
 {
@@ -56,9 +57,21 @@ public sealed class Quillora
     public void logEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters)
         => Record(nameof(logEvent), eventName + ", " + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)));
 
-    /// <summary>No video exists here, so the reward never comes; the failure action is not called either.</summary>
+    /// <summary>
+    /// Shows a break (sub-placement, reward action, skip action) in place of a video; false when
+    /// none can be shown. Set by the scene's break card.
+    /// </summary>
+    public Func<string, Action?, Action?, bool>? RewardedBreaks { get; set; }
+
+    /// <summary>
+    /// A break card instead of a video: sitting it out runs <paramref name="onReward"/>, skipping it
+    /// runs <paramref name="onFail"/> (when given) and grants nothing. Without a card nothing comes.
+    /// </summary>
     public void showRewardedVideoAds(Placeholders placement, string subPlacement, Action? onReward, Action? onFail)
-        => Record(nameof(showRewardedVideoAds), $"{placement}, {subPlacement}");
+    {
+        Record(nameof(showRewardedVideoAds), $"{placement}, {subPlacement}");
+        RewardedBreaks?.Invoke(subPlacement, onReward, onFail);
+    }
 
     public void ShowInterestitial(Placeholders placement, string subPlacement, Action? onClosed)
     {

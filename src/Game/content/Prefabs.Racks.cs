@@ -82,6 +82,7 @@ public static partial class Prefabs
             tag.AddComponent(new Outline());
             tag.AddComponent(new AdjustPrice { _ShelfRefference = shelf });
         }
+        if (built.Icon != null) ui.StoredProductPicture.Attach(built.Icon, shelf);
         return shelf;
     }
 

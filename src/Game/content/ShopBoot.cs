@@ -63,6 +63,9 @@ public sealed class ShopBuilt
     public HandButtons? HandButtons { get; init; }
     public ShelfButtons? ShelfButtons { get; init; }
     public PriceDialog PriceDialog { get; init; } = null!;
+    /// <summary>The shop computer's screen and the delivery pop-up on the HUD.</summary>
+    public Shop Computer { get; init; } = null!;
+    public DeliveryPopUp DeliveryPopUp { get; init; } = null!;
 }
 
 /// <summary>
@@ -86,6 +89,7 @@ public static class ShopBoot
         // 1. Catalogue and prefabs: everything built from here on finds its templates.
         var catalogue = Catalogue.Load();
         parts.Models.Attach(catalogue);
+        if (scene.Get<Engine.Rendering.IIconRenderer>() is { } icons) CardPictures.Attach(icons, catalogue.ProductsData, catalogue.FurnituresData);
 
         // 2. The save, once.
         var store = LoadSave(scene, dataDir, parts.Models.ShelfLimits);
@@ -99,6 +103,7 @@ public static class ShopBoot
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
+        var delivery = managers.AddComponent(new deliveryTimer { Prefs = prefs });
 
         // 4. The shop, the player and the HUD.
         var layout = parts.Building ? ShopScene.Build(scene) : null;
@@ -132,7 +137,23 @@ public static class ShopBoot
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
         priceDialog.Bind(popup);
 
-        if (layout != null) Wire(gm, layout);
+        // The computer, its desk and what it hands out: the delivery pop-up, the break card, the order notice.
+        var deliveryPopUp = DeliveryPopUp.Build(hud.Root);
+        deliveryPopUp.Bind(delivery);
+        if (player != null) DeskButton.Build(ui, actions, player.GameObject.AddComponent(new AFPC_ShopOpen()));
+        var computer = ShopScreen.Build(ui, scene.CreateObject("Shop Computer"));
+        computer.DeliveryPopup = delivery;
+        BreakCard.Build(ui, computer.GameObject);
+        var notifications = scene.CreateObject("Notifications");
+        notifications.SetActive(false);
+        notifications.AddComponent(new VestoraNotification());
+        gm.NotificationObject ??= notifications;
+
+        if (layout != null)
+        {
+            Wire(gm, layout);
+            WireComputer(layout, computer, delivery);
+        }
         hud.Bind(gm);
         return new ShopBuilt
         {
@@ -144,7 +165,19 @@ public static class ShopBoot
             HandButtons = handButtons,
             ShelfButtons = shelfButtons,
             PriceDialog = priceDialog,
+            Computer = computer,
+            DeliveryPopUp = deliveryPopUp,
         };
+    }
+
+    static void WireComputer(ShopLayout layout, Shop computer, deliveryTimer delivery)
+    {
+        var desk = layout.ComputerDesk.Root;
+        desk.AddComponent(new Engine.Rendering.Outline());
+        desk.AddComponent(new OrderFromShop { ShowShopUI = computer.Screen });
+        // Furniture boxes land around the drop place but inside the sales floor.
+        const float margin = 0.9f;
+        delivery.DropArea = (ShopPlan.MinX + margin, ShopPlan.MaxX - margin, ShopPlan.MinZ + margin, ShopPlan.MaxZ - margin);
     }
 
     /// <summary>

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Boutique.Engine.UI;
+
+namespace Boutique.Game.content.ui;
+
+// The panels of the five main tabs.
+public static partial class ShopScreen
+{
+    public const string CartEmptyLine = "Your cart is empty. Pick a count on a card and click Add to cart.";
+    const float CartWidth = 326, CatalogueWidth = 850, StripHeight = 52;
+
+    sealed record ShopTab(Widget Panel, Widget Products, Widget Furniture, Button ProductButton, Button FurnitureButton,
+        ScrollList Rect, ScrollList CartList, Label Total, Label EmptyNote, Button Buy, Button Clear);
+
+    sealed record StripTab(Widget Panel, Button[] Buttons, Widget[] Panels, ScrollList Rect);
+
+    sealed record StoreTab(Widget Panel, Button Cash, Button Energy);
+
+    static Widget TabPanel(Widget window, string name, Rect body)
+        => window.Add(new Widget(name).Place(body.X, body.Y, body.W, body.H).Hidden());
+
+    static ScrollList Scroll(Widget parent, string name, float x, float y, float w, float h)
+        => parent.Add(new ScrollList(name) { WheelStep = 80 }.Place(x, y, w, h));
+
+    static ShopTab BuildShopTab(Widget window, Rect body)
+    {
+        var panel = TabPanel(window, "ShopPanel", body);
+        var strip = Strip(panel, 0, 0, ("Products", "ProductButton"), ("Furniture", "FurnitureButton"));
+        var rect = Scroll(panel, "ShopRect", 0, StripHeight, CatalogueWidth, body.H - StripHeight);
+        var products = GridPanel(rect, "ProductPanel", CatalogueWidth - rect.ScrollbarGutter);
+        var furniture = GridPanel(rect, "FurniturePanel", CatalogueWidth - rect.ScrollbarGutter);
+
+        var cart = panel.Add(new Panel("CartPanel")
+        {
+            Color = UiColor.White,
+            CornerRadius = 20,
+            BorderColor = UiColor.Hex("#DCE2EC"),
+            BorderWidth = 1,
+        }.WithShadow(14, 4).Place(body.W - CartWidth, 0, CartWidth, body.H));
+        cart.Add(new Label("Your cart", "CartHeading") { FontSize = 22, Style = FontStyle.Bold, Color = Ink }.Place(18, 10, 200, 36));
+        var list = Scroll(cart, "CartList", 10, 52, CartWidth - 14, 340);
+        list.Content.Layout = new VerticalLayout { Spacing = 8, ExpandWidth = false, Padding = new UiInsets(2, 2, 2, 2) };
+        var empty = cart.Add(new Label(CartEmptyLine, "CartEmpty")
+        {
+            FontSize = 17,
+            Color = Muted,
+            Wrap = true,
+            Align = TextAlign.Center,
+        }.Place(30, 150, CartWidth - 60, 90));
+
+        cart.Add(new Panel("CartDivider") { Color = UiColor.Hex("#E6EAF2"), CornerRadius = 1, RaycastTarget = false }.Place(16, 404, CartWidth - 32, 2));
+        cart.Add(new Label("Total", "CartTotalCaption") { FontSize = 18, Color = Muted }.Place(18, 418, 120, 40));
+        var total = cart.Add(new Label("$0", "CartTotal")
+        {
+            FontSize = 30,
+            Style = FontStyle.Bold,
+            Color = Ink,
+            Align = TextAlign.Right,
+            AutoShrink = true,
+            MinFontSize = 16,
+        }.Place(120, 414, CartWidth - 138, 48));
+        cart.Add(new Label("Boxes arrive at the delivery square by the entrance.", "CartNote") { FontSize = 14, Color = Muted, Wrap = true }
+            .Place(18, 462, CartWidth - 36, 36));
+        var clear = cart.Add(new Button("Clear", "ClearButton") { Variant = UiVariant.Neutral, CornerRadius = 16 }.Place(16, body.H - 72, 104, 56));
+        clear.Label.FontSize = 19;
+        var buy = cart.Add(new Button("Buy", "BuyButton") { Variant = UiVariant.Success, CornerRadius = 16 }.WithShadow(12, 4)
+            .Place(130, body.H - 72, CartWidth - 146, 56));
+        buy.Label.FontSize = 24;
+
+        return new ShopTab(panel, products, furniture, strip[0], strip[1], rect, list, total, empty, buy, clear);
+    }
+
+    static StripTab BuildLicenceTab(Widget window, Rect body)
+    {
+        var panel = TabPanel(window, "LicensePanel", body);
+        var buttons = Strip(panel, 0, 0, ("Licences", "LicensesButton"), ("Expansion", "ExpansionButton"), ("Storage", "StorageButton"), ("Counter", "CounterButton"));
+        var rect = Scroll(panel, "LicenseRect", 0, StripHeight, body.W, body.H - StripHeight);
+        float w = body.W - rect.ScrollbarGutter, h = body.H - StripHeight - 8;
+        var panels = new[]
+        {
+            NoticePanel(rect.Content, "LicensesPanel", ShopGlyph.Kind.Licence, "No licences on offer yet", "Licences for new product lines will be offered here as your shop grows.", w, h),
+            NoticePanel(rect.Content, "ExpansionPanel", ShopGlyph.Kind.Expansion, "No expansions on offer yet", "More floor space for your shop will be offered here as it grows.", w, h),
+            NoticePanel(rect.Content, "StoragePanel", ShopGlyph.Kind.Storage, "No storage rooms on offer yet", "Rooms to keep boxes in will be offered here as your shop grows.", w, h),
+            NoticePanel(rect.Content, "CounterPanel", ShopGlyph.Kind.Counter, "No counters on offer yet", "Bigger cash counters will be offered here as your shop grows.", w, h),
+        };
+        return new StripTab(panel, buttons, panels, rect);
+    }
+
+    static Widget BuildServiceTab(Widget window, Rect body)
+    {
+        var panel = TabPanel(window, "ServicePanel", body);
+        NoticePanel(panel, "ServicesList", ShopGlyph.Kind.Service, "No services on offer yet", "Helpers and services for your shop will be offered here as it grows.", body.W, body.H);
+        return panel;
+    }
+
+    static StripTab BuildCustomizationTab(Widget window, Rect body)
+    {
+        var panel = TabPanel(window, "CustomizationPanel", body);
+        var buttons = Strip(panel, 0, 0, ("Posters", "PosterButton"), ("Shop name", "ShopNameButton"), ("Exterior", "ExteriorButton"), ("Interior", "InteriorButton"));
+        var rect = Scroll(panel, "CustomizationRect", 0, StripHeight, body.W, body.H - StripHeight);
+        float w = body.W - rect.ScrollbarGutter, h = body.H - StripHeight - 8;
+        var poster = NoticePanel(rect.Content, "PosterPanel", ShopGlyph.Kind.Brush, "No posters on offer yet", "Posters for your shop's walls will be offered here.", w, h);
+        var name = NoticePanel(rect.Content, "ShopNamePanel", ShopGlyph.Kind.Brush, "Name your shop", "A new name for the banner over your entrance will be offered here.", w, h);
+        LockCover(name, "ShopNameLock", "Buy the Customization service to rename your shop.", w, h);
+        var exterior = NoticePanel(rect.Content, "ExteriorPanel", ShopGlyph.Kind.Brush, "No shop fronts on offer yet", "Colours for the outside of your shop will be offered here.", w, h);
+        var interior = NoticePanel(rect.Content, "InteriorPanel", ShopGlyph.Kind.Brush, "Floors and walls", "Colours for your floor and walls will be offered here.", w, h);
+        LockCover(interior, "InteriorLock", "Buy the Customization service to repaint your floor and walls.", w, h);
+        return new StripTab(panel, buttons, [poster, name, exterior, interior], rect);
+    }
+
+    /// <summary>The last child of a locked panel: shown instead of its contents until the service is owned.</summary>
+    static void LockCover(Widget panel, string name, string line, float w, float h)
+    {
+        var cover = panel.Add(new Widget(name).Place(0, 0, w, h));
+        cover.Add(new ShopGlyph(name + "Glyph", ShopGlyph.Kind.Lock, UiColor.Hex("#FFC83D")).Place(w / 2 - 48, h / 2 - 140, 96, 96));
+        cover.Add(new Label("Locked", name + "Title") { FontSize = 26, Style = FontStyle.Bold, Color = Ink, Align = TextAlign.Center }.Place(40, h / 2 - 24, w - 80, 40));
+        cover.Add(new Label(line, name + "Line") { FontSize = 18, Color = Muted, Align = TextAlign.Center, Wrap = true }.Place(w / 2 - 320, h / 2 + 20, 640, 60));
+    }
+
+    static StoreTab BuildStoreTab(Widget window, Rect body)
+    {
+        var panel = TabPanel(window, "StorePanel", body);
+        panel.Add(new Label("Free rewards", "StoreHeading") { FontSize = 28, Style = FontStyle.Bold, Color = Ink, Align = TextAlign.Center }.Place(0, 8, body.W, 44));
+        panel.Add(new Label("Sit through a short break with tips from your shop, and the reward is yours.", "StoreLine")
+        {
+            FontSize = 18,
+            Color = Muted,
+            Align = TextAlign.Center,
+        }.Place(0, 52, body.W, 30));
+        Button Offer(string name, string title, string amount, BadgeIcon badge, float x)
+        {
+            var card = panel.Add(new Panel(name + "Card") { Color = UiColor.White, CornerRadius = 22, BorderColor = UiColor.Hex("#DCE2EC"), BorderWidth = 1 }
+                .WithShadow(14, 4).Place(x, 110, 380, 380));
+            card.Add(badge.Place(130, 28, 120, 120));
+            card.Add(new Label(title, name + "Title") { FontSize = 26, Style = FontStyle.Bold, Color = Ink, Align = TextAlign.Center }.Place(20, 166, 340, 40));
+            card.Add(new Label(amount, name + "Amount") { FontSize = 40, Style = FontStyle.Bold, Color = UiColor.Hex("#1FA463"), Align = TextAlign.Center }.Place(20, 210, 340, 56));
+            var button = card.Add(new Button("Watch a break", name) { Variant = UiVariant.Accent, CornerRadius = 18 }.WithShadow(12, 4).Place(50, 292, 280, 60));
+            button.Label.FontSize = 21;
+            return button;
+        }
+        float gap = 40, left = (body.W - 2 * 380 - gap) / 2;
+        var cash = Offer("StoreFreeCash", "Free cash", "+$30", new BadgeIcon("StoreCashIcon", "$", UiColor.Hex("#22B35E")), left);
+        var energy = Offer("StoreFreeEnergy", "Free energy", "+10", new BadgeIcon("StoreEnergyIcon", "", UiColor.Hex("#FFB020")) { Shape = BadgeIcon.Bolt }, left + 380 + gap);
+        return new StoreTab(panel, cash, energy);
+    }
+}
