@@ -155,4 +155,17 @@ public class SaveFaultTests
         var original = File.ReadAllBytes(Path.Combine(shop.FolderPath, "GameData.json.repaired-20261229T101530Z"));
         Assert.Equal(1e30f, SaveSerializer.Deserialize(original).shop[0].boxData[0].boxPosition.X);
     }
+
+    [Fact]
+    public void A_first_run_that_cannot_write_its_save_starts_the_shop_and_says_so()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.SaveFile);
+        using var shop = new Support.TestShop(folder.Path, Prefs.InMemory(), new Boutique.Game.content.ShopParts { Building = false, Player = false }, seed: 3);
+        shop.Host.Step(2);
+
+        Assert.True(shop.Hud.SaveProblem.Panel.Visible);
+        Assert.Equal("Progress cannot be saved: GameData.json is a folder", shop.Hud.SaveProblem.Text.Text);
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
 }
