@@ -55,8 +55,12 @@ public sealed class GameInstance
     public UiInputBridge UiBridge { get; }
     public Prefs Prefs { get; }
 
-    /// <summary>Writes pending settings; the host disposes the scene.</summary>
-    public void Shutdown() => Prefs.Flush();
+    /// <summary>Writes pending settings and save; the host disposes the scene.</summary>
+    public void Shutdown()
+    {
+        Prefs.Flush();
+        Shop.Data.Store.Flush();
+    }
 }
 
 /// <summary>

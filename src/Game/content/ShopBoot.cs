@@ -183,13 +183,15 @@ public static class ShopBoot
     /// <summary>
     /// Reads the save of <paramref name="dataDir"/> once, salvaging, mending and migrating it as
     /// needed (a first run writes the default tree). Shelf counts are held to the rack models'
-    /// (the shop's own unless given). Copies of damaged files are stamped with the scene's clock.
+    /// (the shop's own unless given), positions to the shop's grounds. Copies of damaged files
+    /// are stamped with the scene's clock.
     /// </summary>
     public static GameDataStore LoadSave(Scene scene, string dataDir, IShelfLimits? shelfLimits = null)
     {
         var store = GameDataStore.Create(dataDir);
         store.File.Clock = scene.Clock;
         store.Repair.ShelfLimits = shelfLimits ?? models.RackShelfLimits.Instance;
+        store.Repair.Grounds = ShopGrounds.Instance;
         store.StartUp();
         return store;
     }

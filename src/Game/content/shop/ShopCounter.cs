@@ -14,6 +14,8 @@ internal static class ShopCounter
     public const int ItemPlaces = 6;
     public const int QueuePlaces = 5;
     const float Gap = 0.85f;
+    /// <summary>Where the last place of the queue stands (z), the far end of the queue's zone.</summary>
+    public static float LastQueueZ => P.CashierPlace.Z - 0.1f - (QueuePlaces - 1) * Gap;
 
     public static (CounterParts Counter, List<Transform> Queue) Build(ShopBuild b)
     {
@@ -68,7 +70,7 @@ internal static class ShopCounter
 
         // Between the counter and the wall, and along the queue, nothing may be placed.
         b.Zone("Cashier Zone", b.Root, ShopLayers.NoFurniture, P.MinX, P.CounterMaxX, P.CounterMinZ - 1.0f, P.CounterMaxZ);
-        b.Zone("Queue Zone", b.Root, ShopLayers.NoFurniture, P.QueueX - 0.6f, P.QueueX + 0.6f, queue[^1].Position.Z - 0.5f, P.CounterMaxZ - 0.5f);
+        b.Zone("Queue Zone", b.Root, ShopLayers.NoFurniture, P.QueueX - 0.6f, P.QueueX + 0.6f, LastQueueZ - 0.5f, P.CounterMaxZ - 0.5f);
 
         var parts = new CounterParts
         {
