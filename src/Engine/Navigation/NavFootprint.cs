@@ -130,6 +130,35 @@ internal sealed class NavFootprint
         Max = max + new Vector2(Radius);
     }
 
+    /// <summary>
+    /// For the row of cells centred on <paramref name="z"/>: <paramref name="innerLo"/>–<paramref name="innerHi"/>
+    /// is where the row's centre line is inside the outline (empty when lo &gt; hi), and no point
+    /// of the row outside <paramref name="outerLo"/>–<paramref name="outerHi"/> is within
+    /// <paramref name="reach"/> of the footprint. False when the whole row is out of reach.
+    /// </summary>
+    public bool RowSpan(float z, float reach, out float innerLo, out float innerHi, out float outerLo, out float outerHi)
+    {
+        innerLo = float.PositiveInfinity;
+        innerHi = float.NegativeInfinity;
+        float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
+        float band = reach + Radius, z0 = z - band, z1 = z + band;
+        for (int i = 0; i < Count; i++)
+        {
+            var a = _hull[i];
+            if (a.Y >= z0 && a.Y <= z1) { lo = MathF.Min(lo, a.X); hi = MathF.Max(hi, a.X); }
+            if (Count < 2) break;
+            var b = _hull[(i + 1) % Count];
+            if (a.Y == b.Y) continue;
+            float inv = (b.X - a.X) / (b.Y - a.Y);
+            if ((a.Y - z0) * (b.Y - z0) <= 0) { float x = a.X + (z0 - a.Y) * inv; lo = MathF.Min(lo, x); hi = MathF.Max(hi, x); }
+            if ((a.Y - z1) * (b.Y - z1) <= 0) { float x = a.X + (z1 - a.Y) * inv; lo = MathF.Min(lo, x); hi = MathF.Max(hi, x); }
+            if (Count >= 3 && (a.Y - z) * (b.Y - z) <= 0) { float x = a.X + (z - a.Y) * inv; innerLo = MathF.Min(innerLo, x); innerHi = MathF.Max(innerHi, x); }
+        }
+        outerLo = lo - band;
+        outerHi = hi + band;
+        return lo <= hi;
+    }
+
     static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
 
     /// <summary>Distance from <paramref name="p"/> to the footprint's outline grown by its radius; 0 inside.</summary>

@@ -14,6 +14,12 @@ public sealed partial class NavGrid
     int[] _stack = [];
     (int dx, int dz)[] _edgeStamp = [];
 
+    // The floors laid and their edges taken out, kept for as long as the floors stay as they were.
+    float[] _baseFloorY = [];
+    byte[] _baseFlags = [];
+    float _minTop, _maxTop;
+    readonly List<(Collider Collider, int Version)> _floorKey = new();
+
     /// <summary>Bakes the grid from the colliders as they stand now.</summary>
     public void Rebake()
     {
@@ -22,19 +28,16 @@ public sealed partial class NavGrid
         _colliders.Clear();
         physics.CollectSolids(_colliders, s.FloorMask, s.DynamicObstacles);
         int floorCount = _colliders.Count;
-        if (!ChooseArea(floorCount)) { Clear(); return; }
-
-        Array.Fill(_floorY, float.NaN);
-        Array.Clear(_flags);
-        float minTop = float.PositiveInfinity, maxTop = float.NegativeInfinity;
-        for (int i = 0; i < floorCount; i++)
-            if (_footprint.Read(_colliders[i]))
-            {
-                LayFloor(_footprint);
-                minTop = MathF.Min(minTop, _footprint.MaxY);
-                maxTop = MathF.Max(maxTop, _footprint.MaxY);
-            }
-        BlockEdges();
+        if (!FloorsUnchanged())
+        {
+            if (!ChooseArea(floorCount)) { Clear(); return; }
+            LayFloors(floorCount);
+        }
+        else
+        {
+            Array.Copy(_baseFloorY, _floorY, _floorY.Length);
+            Array.Copy(_baseFlags, _flags, _flags.Length);
+        }
 
         _colliders.Clear();
         physics.CollectSolids(_colliders, s.ObstacleMask, s.DynamicObstacles);
@@ -42,15 +45,50 @@ public sealed partial class NavGrid
         {
             if (!_footprint.Read(c)) continue;
             // Quick refusals: wholly above every head or below every step.
-            if (_footprint.MinY >= maxTop + s.AgentHeight || _footprint.MaxY <= minTop + s.StepHeight) continue;
+            if (_footprint.MinY >= _maxTop + s.AgentHeight || _footprint.MaxY <= _minTop + s.StepHeight) continue;
             Block(_footprint);
         }
         BakedColliderCount = floorCount + _colliders.Count;
         _colliders.Clear();
 
+        Link();
         NumberRegions();
         Version++;
-        if (_path != null) _path.Resize(CellCount);
+    }
+
+    /// <summary>The same floor colliders, none moved, as at the last bake.</summary>
+    bool FloorsUnchanged()
+    {
+        bool same = _floorKey.Count == _colliders.Count && _baseFlags.Length == CellCount && CellCount > 0;
+        for (int i = 0; same && i < _colliders.Count; i++)
+            same = _floorKey[i].Collider == _colliders[i] && _floorKey[i].Version == _colliders[i].Transform.Version;
+        if (same) return true;
+        _floorKey.Clear();
+        foreach (var c in _colliders) _floorKey.Add((c, c.Transform.Version));
+        return false;
+    }
+
+    void LayFloors(int floorCount)
+    {
+        Array.Fill(_floorY, float.NaN);
+        Array.Clear(_flags);
+        _minTop = float.PositiveInfinity;
+        _maxTop = float.NegativeInfinity;
+        for (int i = 0; i < floorCount; i++)
+            if (_footprint.Read(_colliders[i]))
+            {
+                LayFloor(_footprint);
+                _minTop = MathF.Min(_minTop, _footprint.MaxY);
+                _maxTop = MathF.Max(_maxTop, _footprint.MaxY);
+            }
+        BlockEdges();
+        if (_baseFlags.Length != _flags.Length)
+        {
+            _baseFloorY = new float[_floorY.Length];
+            _baseFlags = new byte[_flags.Length];
+        }
+        Array.Copy(_floorY, _baseFloorY, _floorY.Length);
+        Array.Copy(_flags, _baseFlags, _flags.Length);
     }
 
     void Clear()
@@ -59,6 +97,8 @@ public sealed partial class NavGrid
         _floorY = [];
         _flags = [];
         _region = [];
+        _baseFlags = [];
+        _floorKey.Clear();
         WalkableCellCount = 0;
         Version++;
     }
@@ -103,36 +143,82 @@ public sealed partial class NavGrid
     /// <summary>Cells whose centre lies on (or within the gap tolerance of) the floor's top take its height, the highest floor winning.</summary>
     void LayFloor(NavFootprint f)
     {
-        float grow = Settings.FloorGapTolerance, top = f.MaxY, cs = CellSize;
-        Range(f, grow, out int x0, out int z0, out int x1, out int z1);
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                if (f.Distance(new Vector2(OriginX + (x + 0.5f) * cs, OriginZ + (z + 0.5f) * cs)) > grow) continue;
-                int i = z * Width + x;
-                float y = _floorY[i];
-                if (float.IsNaN(y) || top > y) _floorY[i] = top;
-                _flags[i] = FloorFlag;
-            }
+        var lay = new Lay { FloorY = _floorY, Flags = _flags, Top = f.MaxY };
+        ForCovered(f, Settings.FloorGapTolerance, ref lay);
     }
 
-    /// <summary>Keeps agents an arm's length from where the floor ends (the grid's own border aside).</summary>
+    interface ICellVisitor
+    {
+        /// <summary>Whether the cell can change at all (asked before measuring its distance).</summary>
+        bool Wants(int i);
+        void Visit(int i);
+    }
+
+    struct Lay : ICellVisitor
+    {
+        public float[] FloorY;
+        public byte[] Flags;
+        public float Top;
+
+        public readonly bool Wants(int i) => true;
+
+        public void Visit(int i)
+        {
+            float y = FloorY[i];
+            if (float.IsNaN(y) || Top > y) FloorY[i] = Top;
+            Flags[i] = FloorFlag;
+        }
+    }
+
+    struct Blocker : ICellVisitor
+    {
+        public float[] FloorY;
+        public byte[] Flags;
+        public float Low, High, Step, Height;
+
+        public readonly bool Wants(int i)
+        {
+            if (Flags[i] != FloorFlag) return false;
+            float y = FloorY[i];
+            return High > y + Step && Low < y + Height;
+        }
+
+        public readonly void Visit(int i) => Flags[i] |= BlockedFlag;
+    }
+
+    /// <summary>
+    /// Keeps agents an arm's length from where the floor ends (the grid's own border aside) and
+    /// from both sides of a ledge higher than a step, so no walkable cell borders a drop and the
+    /// search needs to know no more than which cells are walkable.
+    /// </summary>
     void BlockEdges()
     {
         PrepareEdgeStamp();
+        float step = Settings.StepHeight;
         for (int z = 0; z < Depth; z++)
             for (int x = 0; x < Width; x++)
             {
                 int i = Index(x, z);
-                if ((_flags[i] & FloorFlag) != 0) continue;
-                if (!HasFloorNeighbour(x, z)) continue;
+                bool edge = (_flags[i] & FloorFlag) == 0 ? HasFloorNeighbour(x, z) : HasLedge(x, z, _floorY[i], step);
+                if (!edge) continue;
                 foreach (var (dx, dz) in _edgeStamp)
                 {
                     int nx = x + dx, nz = z + dz;
                     if (nx < 0 || nz < 0 || nx >= Width || nz >= Depth) continue;
                     _flags[Index(nx, nz)] |= BlockedFlag;
                 }
+                if ((_flags[i] & FloorFlag) != 0) _flags[i] |= BlockedFlag;
             }
+    }
+
+    bool HasLedge(int x, int z, float y, float step)
+        => Ledge(x - 1, z, y, step) || Ledge(x + 1, z, y, step) || Ledge(x, z - 1, y, step) || Ledge(x, z + 1, y, step);
+
+    bool Ledge(int x, int z, float y, float step)
+    {
+        if (x < 0 || z < 0 || x >= Width || z >= Depth) return false;
+        float other = _floorY[Index(x, z)];
+        return !float.IsNaN(other) && MathF.Abs(other - y) > step;
     }
 
     bool HasFloorNeighbour(int x, int z)
@@ -164,75 +250,95 @@ public sealed partial class NavGrid
     void Block(NavFootprint f)
     {
         var s = Settings;
-        float r = s.AgentRadius, lo = f.MinY, hi = f.MaxY, cs = CellSize;
-        Range(f, r, out int x0, out int z0, out int x1, out int z1);
-        for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++)
-            {
-                int i = z * Width + x;
-                if (_flags[i] != FloorFlag) continue;
-                float y = _floorY[i];
-                if (hi <= y + s.StepHeight || lo >= y + s.AgentHeight) continue;
-                if (f.Distance(new Vector2(OriginX + (x + 0.5f) * cs, OriginZ + (z + 0.5f) * cs)) <= r) _flags[i] |= BlockedFlag;
-            }
+        var block = new Blocker { FloorY = _floorY, Flags = _flags, Low = f.MinY, High = f.MaxY, Step = s.StepHeight, Height = s.AgentHeight };
+        ForCovered(f, s.AgentRadius, ref block);
     }
 
-    /// <summary>The cells under the footprint's box grown by <paramref name="grow"/>, clipped to the grid (empty when outside).</summary>
-    void Range(NavFootprint f, float grow, out int x0, out int z0, out int x1, out int z1)
+    /// <summary>
+    /// Calls <paramref name="visit"/> with every cell whose centre is within <paramref name="reach"/>
+    /// of the footprint. Row by row: cells well inside are taken without measuring, cells out of
+    /// reach are never looked at, only those near the outline are measured.
+    /// </summary>
+    void ForCovered<T>(NavFootprint f, float reach, ref T visitor) where T : struct, ICellVisitor
     {
         float cs = CellSize;
-        x0 = Math.Max(0, (int)MathF.Floor((f.Min.X - grow - OriginX) / cs));
-        z0 = Math.Max(0, (int)MathF.Floor((f.Min.Y - grow - OriginZ) / cs));
-        x1 = Math.Min(Width - 1, (int)MathF.Floor((f.Max.X + grow - OriginX) / cs));
-        z1 = Math.Min(Depth - 1, (int)MathF.Floor((f.Max.Y + grow - OriginZ) / cs));
-    }
-
-    /// <summary>Numbers the walkable cells by connected area, with the same moves the path search makes.</summary>
-    void NumberRegions()
-    {
-        Array.Clear(_region);
-        if (_stack.Length < CellCount) _stack = new int[CellCount];
-        int next = 0, walkable = 0;
-        for (int start = 0; start < CellCount; start++)
+        int z0 = Math.Max(0, (int)MathF.Floor((f.Min.Y - reach - OriginZ) / cs));
+        int z1 = Math.Min(Depth - 1, (int)MathF.Floor((f.Max.Y + reach - OriginZ) / cs));
+        for (int z = z0; z <= z1; z++)
         {
-            if (_region[start] != 0 || !Walkable(start)) continue;
-            int id = ++next;
-            int top = 0;
-            _stack[top++] = start;
-            _region[start] = id;
-            while (top > 0)
+            float cz = OriginZ + (z + 0.5f) * cs;
+            if (!f.RowSpan(cz, reach, out float innerLo, out float innerHi, out float outerLo, out float outerHi)) continue;
+            int x0 = Math.Max(0, (int)MathF.Floor((outerLo - OriginX) / cs));
+            int x1 = Math.Min(Width - 1, (int)MathF.Floor((outerHi - OriginX) / cs));
+            int row = z * Width;
+            for (int x = x0; x <= x1; x++)
             {
-                int i = _stack[--top];
-                walkable++;
-                int x = i % Width, z = i / Width;
-                for (int k = 0; k < 8; k++)
-                {
-                    if (!CanStep(x, z, k, out int j) || _region[j] != 0) continue;
-                    _region[j] = id;
-                    _stack[top++] = j;
-                }
+                float cx = OriginX + (x + 0.5f) * cs;
+                int i = row + x;
+                if (!visitor.Wants(i)) continue;
+                if ((cx >= innerLo && cx <= innerHi) || f.Distance(new Vector2(cx, cz)) <= reach) visitor.Visit(i);
             }
         }
-        WalkableCellCount = walkable;
     }
+
+    ulong[] _rows = [], _cols = [];
+
+    /// <summary>Walkable cells as bits: row z holds bit x (<see cref="RowWords"/> words a row); column x holds bit z.</summary>
+    internal ulong[] Rows => _rows;
+    internal ulong[] Columns => _cols;
+    internal int RowWords => (Width + 63) >> 6;
+    internal int ColumnWords => (Depth + 63) >> 6;
 
     internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
-    /// <summary>
-    /// Whether an agent can move from cell (x, z) to its neighbour in direction <paramref name="k"/>
-    /// (0–3 straight, 4–7 diagonal): the neighbour is walkable, no higher or lower than a step,
-    /// and a diagonal move cuts no blocked corner.
-    /// </summary>
-    internal bool CanStep(int x, int z, int k, out int j)
+    /// <summary>The walkable cells as bit rows and columns, for the path search's straight runs.</summary>
+    void Link()
     {
-        int nx = x + StepX[k], nz = z + StepZ[k];
-        j = -1;
-        if (!Walkable(nx, nz)) return false;
-        j = Index(nx, nz);
-        float step = Settings.StepHeight;
-        if (MathF.Abs(_floorY[j] - _floorY[Index(x, z)]) > step) return false;
-        if (k >= 4 && (!Walkable(nx, z) || !Walkable(x, nz))) return false;
-        return true;
+        int w = Width, rw = RowWords, cw = ColumnWords;
+        if (_rows.Length != rw * Depth) _rows = new ulong[rw * Depth];
+        if (_cols.Length != cw * Width) _cols = new ulong[cw * Width];
+        Array.Clear(_rows);
+        Array.Clear(_cols);
+        var flags = _flags;
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < w; x++)
+            {
+                if (flags[z * w + x] != FloorFlag) continue;
+                _rows[z * rw + (x >> 6)] |= 1UL << (x & 63);
+                _cols[x * cw + (z >> 6)] |= 1UL << (z & 63);
+            }
+    }
+
+    /// <summary>
+    /// Numbers the walkable cells by connected area. Straight neighbours are enough: a diagonal
+    /// step is only allowed past two open straight neighbours, and ledges are already shut off.
+    /// </summary>
+    void NumberRegions()
+    {
+        Array.Clear(_region);
+        if (_stack.Length < CellCount) _stack = new int[CellCount];
+        var flags = _flags;
+        var region = _region;
+        int w = Width, n = CellCount, next = 0, walkable = 0;
+        for (int start = 0; start < n; start++)
+        {
+            if (region[start] != 0 || flags[start] != FloorFlag) continue;
+            int id = ++next;
+            int top = 0;
+            _stack[top++] = start;
+            region[start] = id;
+            while (top > 0)
+            {
+                int i = _stack[--top];
+                walkable++;
+                int x = i % w;
+                if (x + 1 < w && region[i + 1] == 0 && flags[i + 1] == FloorFlag) { region[i + 1] = id; _stack[top++] = i + 1; }
+                if (x > 0 && region[i - 1] == 0 && flags[i - 1] == FloorFlag) { region[i - 1] = id; _stack[top++] = i - 1; }
+                if (i + w < n && region[i + w] == 0 && flags[i + w] == FloorFlag) { region[i + w] = id; _stack[top++] = i + w; }
+                if (i - w >= 0 && region[i - w] == 0 && flags[i - w] == FloorFlag) { region[i - w] = id; _stack[top++] = i - w; }
+            }
+        }
+        WalkableCellCount = walkable;
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class NavGrid
         }
 
         _path ??= new NavSearch();
-        if (!_path.Run(this, start, goal, MathF.Max(1, s.HeuristicWeight), _cells)) return NavPathStatus.Invalid;
+        if (!_path.Run(this, start, goal, _cells)) return NavPathStatus.Invalid;
 
         _points.Clear();
         var origin = from;
@@ -61,6 +61,7 @@ public sealed partial class NavGrid
         if (_cells.Count > 1 || Vector3.DistanceSquared(end, origin) > 1e-8f) _points.Add(end);
         Pull(_points, corners);
         Tighten(corners);
+
         return status;
     }
 
@@ -74,7 +75,7 @@ public sealed partial class NavGrid
     void Tighten(List<Vector3> corners)
     {
         float cs = CellSize;
-        for (int round = 0; round < 8 && corners.Count > 2; round++)
+        for (int round = 0; round < 2 && corners.Count > 2; round++)
         {
             bool moved = false;
             for (int i = 1; i < corners.Count - 1; i++)
@@ -105,6 +106,13 @@ public sealed partial class NavGrid
     }
 
     static float Ground(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+
+    /// <summary>The search's turning cells between two cells (for tests of the search itself).</summary>
+    internal bool SearchCells(int start, int goal, List<int> cells)
+    {
+        _path ??= new NavSearch();
+        return _path.Run(this, start, goal, cells);
+    }
 
     /// <summary>Keeps the first and last point and each point the line from the last kept one cannot see past.</summary>
     void Pull(List<Vector3> points, List<Vector3> corners)

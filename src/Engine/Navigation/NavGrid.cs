@@ -96,6 +96,9 @@ public sealed partial class NavGrid : ILateFrameSystem
         return new Vector3(OriginX + (x + 0.5f) * CellSize, float.IsNaN(y) ? 0 : y, OriginZ + (z + 0.5f) * CellSize);
     }
 
+    /// <summary>A cell's flags when it is walkable: floor, nothing blocking.</summary>
+    internal const byte WalkableFlags = FloorFlag;
+    internal byte[] Flags => _flags;
     internal bool Walkable(int i) => _flags[i] == FloorFlag;
     internal bool Walkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && _flags[z * Width + x] == FloorFlag;
     internal float FloorAt(int i) => _floorY[i];

@@ -40,6 +40,4 @@ public sealed record NavGridSettings
     public float SampleDistance { get; init; } = 2.5f;
     /// <summary>How far from an unreachable destination the closest reachable cell is looked for (partial paths).</summary>
     public float PartialSearchDistance { get; init; } = 10f;
-    /// <summary>A* weighs its distance estimate by this; above 1 it searches less and the smoothing hides the difference.</summary>
-    public float HeuristicWeight { get; init; } = 1.0f;
 }
