@@ -133,6 +133,7 @@ public static class ShopBoot
         priceDialog.Bind(popup);
 
         if (layout != null) Wire(gm, layout);
+        if (layout != null) ShopNavigation.Attach(scene, player?.GameObject);
         hud.Bind(gm);
         return new ShopBuilt
         {
