@@ -13,6 +13,7 @@ public readonly record struct AnimationEvent(float Time, string Name);
 public abstract class AnimationClip
 {
     readonly List<AnimationEvent> _events = new();
+    readonly Dictionary<string, List<(float Time, float Value)>> _curves = new(StringComparer.Ordinal);
 
     protected AnimationClip(string name, float length, bool loop)
     {
@@ -34,6 +35,34 @@ public abstract class AnimationClip
         _events.Add(new AnimationEvent(Math.Clamp(time, 0, Length), name));
         _events.Sort((a, b) => a.Time.CompareTo(b.Time));
         return this;
+    }
+
+    /// <summary>Named values over the clip's time (eased between keys), read into float parameters of the same name while it plays.</summary>
+    public IReadOnlyDictionary<string, List<(float Time, float Value)>> Curves => _curves;
+
+    public AnimationClip KeyCurve(string name, float time, float value)
+    {
+        if (!_curves.TryGetValue(name, out var keys)) _curves[name] = keys = new();
+        int i = keys.FindIndex(k => k.Time >= time);
+        if (i >= 0 && keys[i].Time == time) keys[i] = (time, value);
+        else if (i < 0) keys.Add((time, value));
+        else keys.Insert(i, (time, value));
+        return this;
+    }
+
+    /// <summary>A curve's value at <paramref name="time"/> seconds; 0 for a curve the clip does not have.</summary>
+    public float Curve(string name, float time)
+    {
+        if (!_curves.TryGetValue(name, out var keys) || keys.Count == 0) return 0;
+        if (time <= keys[0].Time) return keys[0].Value;
+        for (int i = 1; i < keys.Count; i++)
+        {
+            if (time > keys[i].Time) continue;
+            float t = (time - keys[i - 1].Time) / (keys[i].Time - keys[i - 1].Time);
+            t = t * t * (3 - 2 * t);
+            return keys[i - 1].Value + (keys[i].Value - keys[i - 1].Value) * t;
+        }
+        return keys[^1].Value;
     }
 
     /// <summary>The clip's pose at <paramref name="time"/> seconds (0 to <see cref="Length"/>) into <paramref name="pose"/>, which starts reset.</summary>

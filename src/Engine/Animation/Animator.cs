@@ -96,18 +96,23 @@ public sealed partial class Animator : Component
 
     // ---- the pass -------------------------------------------------------------------------
 
-    protected override void Awake()
+    int _componentsSeen = -1;
+
+    /// <summary>The object's listeners, found again whenever components were added or removed.</summary>
+    void FindReceivers()
     {
-        foreach (var c in GameObject.Components)
+        var all = GameObject.Components;
+        if (all.Count == _componentsSeen) return;
+        _componentsSeen = all.Count;
+        _receivers.Clear();
+        _ikReceivers.Clear();
+        foreach (var c in all)
         {
+            if (c.IsDestroyed) continue;
             if (c is IAnimationEventReceiver r) _receivers.Add(r);
             if (c is IAnimatorIKReceiver k) _ikReceivers.Add(k);
         }
     }
-
-    /// <summary>Listens for the moments of clips (for a component added after the animator).</summary>
-    public void AddReceiver(IAnimationEventReceiver receiver) { if (!_receivers.Contains(receiver)) _receivers.Add(receiver); }
-    public void AddIKReceiver(IAnimatorIKReceiver receiver) { if (!_ikReceivers.Contains(receiver)) _ikReceivers.Add(receiver); }
 
     protected override void LateUpdate() => Evaluate(Time.DeltaTime);
 
@@ -115,6 +120,7 @@ public sealed partial class Animator : Component
     public void Evaluate(float dt)
     {
         if (_controller == null || _state == null) return;
+        FindReceivers();
         dt = MathF.Max(0, dt) * Speed;
 
         float from = _time, nextFrom = _nextTime;
@@ -224,12 +230,39 @@ public sealed partial class Animator : Component
             _b.Reset();
             _next.Clip.Sample(ClipTime(_next.Clip, _nextTime), _b);
             float w = _transition!.Duration > 0 ? Math.Clamp(_blend / _transition.Duration, 0, 1) : 1;
-            RigPose.Blend(_a, _b, w * w * (3 - 2 * w), _out);
+            w = w * w * (3 - 2 * w);
+            RigPose.Blend(_a, _b, w, _out);
             rig.Apply(_out);
+            WriteCurves(_state.Clip, _time, _next.Clip, _nextTime, w);
         }
-        else rig.Apply(_a);
+        else
+        {
+            rig.Apply(_a);
+            WriteCurves(_state.Clip, _time, null, 0, 0);
+        }
         foreach (var r in _ikReceivers) r.OnAnimatorIK(this);
         SolveIK(rig);
+    }
+
+    /// <summary>
+    /// Float parameters named like a curve of a playing clip take the curve's value (blended
+    /// between the two clips of a transition; a clip without that curve counts as 0), so a clip
+    /// can say how much a hand should reach at each moment of it.
+    /// </summary>
+    void WriteCurves(AnimationClip a, float ta, AnimationClip? b, float tb, float w)
+    {
+        if (a.Curves.Count == 0 && (b == null || b.Curves.Count == 0)) return;
+        foreach (var name in a.Curves.Keys) WriteCurve(name, a, ta, b, tb, w);
+        if (b != null)
+            foreach (var name in b.Curves.Keys)
+                if (!a.Curves.ContainsKey(name)) WriteCurve(name, a, ta, b, tb, w);
+    }
+
+    void WriteCurve(string name, AnimationClip a, float ta, AnimationClip? b, float tb, float w)
+    {
+        if (!_controller!.TryGetParameter(name, out int i, out var type) || type != AnimatorParameterType.Float) return;
+        float va = a.Curve(name, ClipTime(a, ta));
+        _values[i] = b == null ? va : va + (b.Curve(name, ClipTime(b, tb)) - va) * w;
     }
 
     /// <summary>Sends the moments of <paramref name="s"/>'s clip passed between two play times.</summary>

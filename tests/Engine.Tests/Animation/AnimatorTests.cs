@@ -226,6 +226,30 @@ public class AnimatorTests
         Assert.InRange(turned, f.Animator.LookLimit - 1, f.Animator.LookLimit + 1);
     }
 
+    sealed class Listener : Component, IAnimationEventReceiver
+    {
+        public readonly List<string> Heard = new();
+        public void OnAnimationEvent(string name) => Heard.Add(name);
+    }
+
+    [Fact]
+    public void A_clip_curve_drives_its_float_parameter_and_a_listener_added_later_hears_its_moments()
+    {
+        var controller = Controller(out var take).AddFloat("Reach");
+        take.KeyCurve("Reach", 0, 0).KeyCurve("Reach", 0.5f, 1).KeyCurve("Reach", 1, 0);
+        using var f = new Figure(controller);
+        f.Host.Step();
+        var listener = f.Animator.GameObject.AddComponent(new Listener());
+        f.Animator.SetTrigger("Take");
+        f.Host.Step();
+        Assert.InRange(f.Animator.GetFloat("Reach"), 0, 0.1f);
+        f.Host.StepSeconds(0.48f);
+        Assert.InRange(f.Animator.GetFloat("Reach"), 0.95f, 1);
+        Assert.Equal(["Grab"], listener.Heard);
+        f.Host.StepSeconds(1);
+        Assert.Equal(0, f.Animator.GetFloat("Reach"));
+    }
+
     [Fact]
     public void An_unknown_parameter_is_ignored()
     {
