@@ -4,9 +4,11 @@ using Boutique.Engine.Input;
 using Boutique.Engine.Navigation;
 using Boutique.Engine.Storage;
 using Boutique.Game.content;
+using Boutique.Game.content.people;
 using Boutique.Game.content.shop;
 using Boutique.Game.floor;
 using Boutique.Game.progress;
+using Boutique.Game.state;
 using Boutique.Game.Tests.state;
 using Boutique.Game.Tests.Support;
 
@@ -37,18 +39,25 @@ public sealed class ShopNavigationTests : IDisposable
     Vector3 At(string name) => Scene.Find(name)!.Transform.Position;
     AFPC_Grab Rack => Scene.FindComponents<AFPC_Grab>().Single(g => g.isFurnitureItem);
 
-    NavAgent Shopper(string startAt)
+    /// <summary>A customer figure standing at a named place, as the spawner will make one.</summary>
+    PersonBody Shopper(string startAt)
     {
-        var go = Scene.CreateObject("Test Shopper");
-        go.Transform.Position = At(startAt);
-        return go.AddComponent(new NavAgent { Speed = 1.3f, Radius = 0.28f });
+        var body = PeopleModels.Customer(Scene, CustomerType.Female);
+        body.Show(0);
+        body.GetComponent<NavAgent>()!.Warp(At(startAt));
+        return body;
     }
 
-    /// <summary>Walks the agent to <paramref name="target"/>, noting every cell it stood on; fails if it takes too long.</summary>
-    List<Vector3> WalkTo(NavAgent agent, Vector3 target, float stopping = 0)
+    /// <summary>
+    /// Walks the customer to <paramref name="target"/> as the customer code does (walking motion on
+    /// while the agent has somewhere to go, off on arrival), noting where it stood each frame.
+    /// </summary>
+    List<Vector3> WalkTo(PersonBody body, Vector3 target, float stopping = 0)
     {
+        var agent = body.GetComponent<NavAgent>()!;
         agent.StoppingDistance = stopping;
         agent.SetDestination(target);
+        body.Animator!.SetBool(PersonAnimations.Walk, true);
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
         var trail = new List<Vector3>();
         bool arrived = _shop.Host.StepUntil(() =>
@@ -57,6 +66,8 @@ public sealed class ShopNavigationTests : IDisposable
             return agent.HasArrived;
         }, 60);
         Assert.True(arrived, $"did not reach {target} from {trail[0]}; stopped at {agent.Transform.Position}");
+        Assert.True(body.Animator.IsInState("Walk"), $"not walking but {body.Animator.CurrentStateName}");
+        body.Animator.SetBool(PersonAnimations.Walk, false);
         return trail;
     }
 
@@ -78,14 +89,15 @@ public sealed class ShopNavigationTests : IDisposable
     [Fact]
     public void A_shopper_walks_in_through_the_doors_to_the_queue_and_the_rack_and_back_out_to_the_street()
     {
-        var agent = Shopper("Entry Point 1");
+        var shopper = Shopper("Entry Point 1");
         var rack = Rack;
         var shelf = rack.shelf[0].Transform.Position;
 
-        var trail = WalkTo(agent, At("Queue Place 1"));
-        trail.AddRange(WalkTo(agent, shelf, stopping: 0.3f));
-        Assert.InRange(Vector2.Distance(new(agent.Transform.Position.X, agent.Transform.Position.Z), new(shelf.X, shelf.Z)), 0.3f, 1.0f);
-        trail.AddRange(WalkTo(agent, At("Exit Point 1")));
+        var trail = WalkTo(shopper, At("Queue Place 1"));
+        trail.AddRange(WalkTo(shopper, shelf, stopping: 0.3f));
+        var stand = shopper.Transform.Position;
+        Assert.InRange(Vector2.Distance(new(stand.X, stand.Z), new(shelf.X, shelf.Z)), 0.3f, 1.0f);
+        trail.AddRange(WalkTo(shopper, At("Exit Point 1")));
 
         Assert.All(trail, p => Assert.True(Grid.IsWalkable(p), $"stepped on a blocked cell at {p}"));
         // In and out through the doorway only.
