@@ -19,18 +19,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length < 2 || args[0] is not ("lineup" or "faces" or "walk" or "motions" or "motions2"))
+        if (args.Length < 2 || args[0] is not ("lineup" or "lineup2" or "faces" or "walk" or "motions" or "motions2" or "shop"))
         {
-            Console.Error.WriteLine("usage: Lookbook lineup|faces|walk|motions|motions2 FILE.png");
+            Console.Error.WriteLine("usage: Lookbook lineup|lineup2|faces|walk|motions|motions2|shop FILE.png");
             return 2;
         }
         using var host = new WindowHost(new WindowOptions { Title = "Boutique people", TargetFps = 0 });
+        if (args[0] == "shop") return InTheShop.Run(host, args[1], args.Length > 2 ? args[2] : "front");
         var scene = new Scene("lookbook");
         host.LoadScene(scene);
         Stage(scene);
         float settle = args[0] switch
         {
-            "lineup" => LineUp(scene),
+            "lineup" => LineUp(scene, 1),
+            "lineup2" => LineUp(scene, 2),
             "faces" => Faces(scene, args[2..]),
             "walk" => Walk(scene),
             "motions" => Motions(scene, 1),
@@ -68,24 +70,21 @@ public static class Program
 
     static readonly CustomerType[] Kinds = [CustomerType.Male, CustomerType.Female, CustomerType.OldMan, CustomerType.OldLady, CustomerType.Child];
 
-    /// <summary>Every look, kind by kind, facing the camera: men and women behind, older people and children in front.</summary>
-    static float LineUp(Scene scene)
+    /// <summary>Every look, kind by kind, facing the camera: page 1 men and women, page 2 older people and children.</summary>
+    static float LineUp(Scene scene, int page)
     {
-        void Row(CustomerType[] kinds, float z, float spacing)
+        CustomerType[] kinds = page == 1 ? [CustomerType.Male, CustomerType.Female] : [CustomerType.OldMan, CustomerType.OldLady, CustomerType.Child];
+        const float spacing = 0.62f, gap = 0.45f;
+        int total = kinds.Sum(k => PersonLooks.For(k).Count);
+        float x = -((total - 1) * spacing + (kinds.Length - 1) * gap) / 2;
+        foreach (var kind in kinds)
         {
-            int total = kinds.Sum(k => PersonLooks.For(k).Count);
-            float x = -(total - 1) * spacing / 2 - (kinds.Length - 1) * 0.2f;
-            foreach (var kind in kinds)
-            {
-                int n = PersonLooks.For(kind).Count;
-                for (int i = 0; i < n; i++, x += spacing)
-                    PeopleModels.Figure(scene, kind, i, new Vector3(x, 0, z), yaw: 0);
-                x += 0.4f;
-            }
+            int n = PersonLooks.For(kind).Count;
+            for (int i = 0; i < n; i++, x += spacing)
+                PeopleModels.Figure(scene, kind, i, new Vector3(x, 0, 0), yaw: 0);
+            x += gap;
         }
-        Row([CustomerType.Male, CustomerType.Female], 0, 0.62f);
-        Row([CustomerType.OldMan, CustomerType.OldLady, CustomerType.Child], 1.7f, 0.66f);
-        Camera(scene, new Vector3(0, 1.5f, 8.2f), new Vector3(0, 0.85f, 0.8f), 42);
+        Camera(scene, new Vector3(0, 1.25f, 4.5f), new Vector3(0, 0.88f, 0), 52);
         return 1.3f;
     }
 

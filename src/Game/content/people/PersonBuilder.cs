@@ -14,9 +14,10 @@ public sealed record PersonFigure(GameObject Root, Rig Rig, Transform RightGrip,
 
 /// <summary>
 /// Builds a jointed figure from a body plan and a look: hips, spine, chest, neck and head, two
-/// arms (upper arm, forearm, hand) and two legs (thigh, shin, foot), each joint an object with
-/// its rigid part drawn on it, tinted for the look. The parts' meshes are shared by every figure
-/// of the plan, so many people on screen stay a few instanced groups.
+/// arms (upper arm, forearm, hand) and two legs (thigh, shin, foot). Each joint is an object;
+/// its rigid part is drawn by a child object scaled to the body's measurements, with a unit
+/// mesh shared by every figure of every kind, tinted for the look. So a crowd stays a few dozen
+/// instanced groups.
 /// </summary>
 public static class PersonBuilder
 {
@@ -24,10 +25,13 @@ public static class PersonBuilder
     {
         var root = scene.CreateObject(name, parent);
         int triangles = 0;
-        MeshRenderer Draw(Transform joint, MeshData mesh, Color tint)
+        void Draw(Transform joint, MeshData mesh, Color tint, Vector3 size, Vector3 offset = default)
         {
             triangles += mesh.TriangleCount;
-            return joint.GameObject.AddComponent(new MeshRenderer(mesh) { Tint = tint });
+            var part = scene.CreateObject(mesh.Name, joint);
+            part.Transform.LocalPosition = offset;
+            part.Transform.LocalScale = size;
+            part.AddComponent(new MeshRenderer(mesh) { Tint = tint });
         }
         Transform Joint(string jointName, Transform under, Vector3 at, Quaternion? rest = null)
             => GameObject.Create(scene, jointName, under, at, rest).Transform;
@@ -37,24 +41,25 @@ public static class PersonBuilder
         var shinColour = look.BottomStyle == BottomStyle.Trousers ? look.Bottom : look.Skin;
 
         var hips = Joint("Hips", root.Transform, new Vector3(0, p.HipY, 0));
-        Draw(hips, PersonMeshes.Pelvis(p), look.Bottom);
-        if (look.BottomStyle == BottomStyle.Skirt) Draw(hips, PersonMeshes.Skirt(p), look.Bottom);
+        Draw(hips, PersonMeshes.Pelvis(p.Curvy), look.Bottom, PartSizes.Pelvis(p));
+        if (look.BottomStyle == BottomStyle.Skirt) Draw(hips, PersonMeshes.Skirt, look.Bottom, PartSizes.Skirt(p));
         var spine = Joint("Spine", hips, new Vector3(0, 0.08f, 0), MathEx.Euler(p.Stoop * 0.6f, 0, 0));
-        Draw(spine, PersonMeshes.Belly(p), look.Top);
+        Draw(spine, PersonMeshes.Belly, look.Top, PartSizes.Belly(p));
         var chest = Joint("Chest", spine, new Vector3(0, p.BellyLength - 0.08f, 0), MathEx.Euler(p.Stoop * 0.4f, 0, 0));
-        Draw(chest, PersonMeshes.Chest(p), look.Top);
-        if (look.TopStyle == TopStyle.Cardigan) Draw(chest, PersonMeshes.CardiganButtons(p), look.AccentColor);
+        Draw(chest, PersonMeshes.Chest, look.Top, PartSizes.Chest(p));
+        if (look.TopStyle == TopStyle.Cardigan) Draw(chest, PersonMeshes.Buttons, look.AccentColor, PartSizes.Chest(p));
         var neck = Joint("Neck", chest, new Vector3(0, p.ChestLength, 0), MathEx.Euler(-p.Stoop * 0.8f, 0, 0));
-        Draw(neck, PersonMeshes.Neck(p), look.Skin);
+        Draw(neck, PersonMeshes.Neck, look.Skin, PartSizes.Neck(p), new Vector3(0, -0.01f, 0));
         var head = Joint("Head", neck, new Vector3(0, p.NeckLength - p.HeadSink, 0));
-        Draw(head, PersonHeads.Head(p), look.Skin);
-        Draw(head, PersonHeads.Face(p, child), Color.White);
-        Draw(head, PersonHeads.Hair(p, look.HairStyle), look.Hair);
-        if (look.Extras.HasFlag(Extras.Beard)) Draw(head, PersonHeads.Beard(p), look.Hair);
-        else if (look.Extras.HasFlag(Extras.Moustache)) Draw(head, PersonHeads.Moustache(p), look.Hair);
-        if (look.Extras.HasFlag(Extras.Glasses)) Draw(head, PersonHeads.Glasses(p), Color.White);
-        if (look.Extras.HasFlag(Extras.Cap)) Draw(head, PersonHeads.Cap(p, false), look.AccentColor);
-        else if (look.Extras.HasFlag(Extras.FlatCap)) Draw(head, PersonHeads.Cap(p, true), look.AccentColor);
+        var headSize = new Vector3(p.HeadRadius);
+        Draw(head, PersonHeads.Head, look.Skin, headSize);
+        Draw(head, PersonHeads.Face(child), Color.White, headSize);
+        Draw(head, PersonHeads.Hair(look.HairStyle), look.Hair, headSize);
+        if (look.Extras.HasFlag(Extras.Beard)) Draw(head, PersonHeads.Beard, look.Hair, headSize);
+        else if (look.Extras.HasFlag(Extras.Moustache)) Draw(head, PersonHeads.Moustache, look.Hair, headSize);
+        if (look.Extras.HasFlag(Extras.Glasses)) Draw(head, PersonHeads.Glasses, Color.White, headSize);
+        if (look.Extras.HasFlag(Extras.Cap)) Draw(head, PersonHeads.Cap(false), look.AccentColor, headSize);
+        else if (look.Extras.HasFlag(Extras.FlatCap)) Draw(head, PersonHeads.Cap(true), look.AccentColor, headSize);
 
         var rig = new Rig(root.Transform)
             .Bind(HumanBone.Hips, hips).Bind(HumanBone.Spine, spine).Bind(HumanBone.Chest, chest)
@@ -65,11 +70,11 @@ public static class PersonBuilder
         {
             var at = new Vector3(side * (p.ShoulderWidth * 0.5f - p.ArmRadius * 0.9f), p.ChestLength - p.ArmRadius * 1.2f, 0);
             var upper = Joint(label + " Upper Arm", chest, at, MathEx.Euler(0, 0, side * 5));
-            Draw(upper, PersonMeshes.UpperArm(p), look.Top);
+            Draw(upper, PersonMeshes.Limb, look.Top, PartSizes.UpperArm(p));
             var lower = Joint(label + " Forearm", upper, new Vector3(0, -p.UpperArmLength, 0), MathEx.Euler(-6, 0, 0));
-            Draw(lower, PersonMeshes.Forearm(p), longSleeves ? look.Top : look.Skin);
+            Draw(lower, PersonMeshes.Limb, longSleeves ? look.Top : look.Skin, PartSizes.Forearm(p));
             var hand = Joint(label + " Hand", lower, new Vector3(0, -p.ForearmLength, 0));
-            Draw(hand, PersonMeshes.Hand(p), look.Skin);
+            Draw(hand, PersonMeshes.Hand, look.Skin, PartSizes.Hand(p));
             rig.Bind(upperBone, upper).Bind(lowerBone, lower).Bind(handBone, hand);
             return Joint(label + " Grip", hand, new Vector3(0, -p.HandLength * 0.6f, p.ArmRadius * 0.3f));
         }
@@ -80,17 +85,17 @@ public static class PersonBuilder
         if (look.Extras.HasFlag(Extras.Cane))
         {
             cane = Joint("Cane", leftGrip, Vector3.Zero);
-            Draw(cane, PersonMeshes.Cane(p), Color.FromHex("#6B4A32"));
+            Draw(cane, PersonMeshes.Cane, Color.FromHex("#6B4A32"), PartSizes.Cane(p));
         }
 
         void Leg(float side, HumanBone thighBone, HumanBone shinBone, HumanBone footBone, string label)
         {
             var thigh = Joint(label + " Thigh", hips, new Vector3(side * p.HipSpread, 0, 0));
-            Draw(thigh, PersonMeshes.Thigh(p), legColour);
+            Draw(thigh, PersonMeshes.Limb, legColour, PartSizes.Thigh(p));
             var shin = Joint(label + " Shin", thigh, new Vector3(0, -p.ThighLength, 0));
-            Draw(shin, PersonMeshes.Shin(p), shinColour);
+            Draw(shin, PersonMeshes.Limb, shinColour, PartSizes.Shin(p));
             var foot = Joint(label + " Foot", shin, new Vector3(0, -p.ShinLength, 0));
-            Draw(foot, PersonMeshes.Foot(p), look.Shoes);
+            Draw(foot, PersonMeshes.Foot, look.Shoes, PartSizes.Foot(p), new Vector3(0, -p.AnkleY, 0));
             rig.Bind(thighBone, thigh).Bind(shinBone, shin).Bind(footBone, foot);
         }
         Leg(-1, HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot, "Right");

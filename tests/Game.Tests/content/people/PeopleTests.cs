@@ -31,24 +31,40 @@ public class PeopleTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_look_is_a_whole_jointed_figure_of_modest_size_whose_parts_are_shared(CustomerType kind)
+    public void Every_look_is_a_whole_jointed_figure_of_modest_size(CustomerType kind)
     {
         using var stage = new Stage();
         var looks = PersonLooks.For(kind);
         Assert.InRange(looks.Count, 4, 8);
         Assert.Equal(looks.Count, looks.Distinct().Count());
-        var figures = new List<PersonFigure>();
         for (int i = 0; i < looks.Count; i++)
         {
             var f = PersonBuilder.Build(stage.Scene, BodyPlan.For(kind), looks[i], null);
-            figures.Add(f);
             Assert.InRange(f.Triangles, 300, 800);
+            Assert.Equal(f.Triangles, f.Root.GetComponentsInChildren<MeshRenderer>().Sum(r => r.Mesh!.TriangleCount));
             foreach (var bone in Enum.GetValues<HumanBone>()) Assert.NotNull(f.Rig[bone]);
         }
-        // Two looks draw their bodies with the same meshes, only tinted differently: one instanced group a part.
-        var a = figures[0].Root.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).ToHashSet();
-        var b = figures[1].Root.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh).ToList();
-        Assert.True(b.Count(a.Contains) >= 15, "the looks of a kind do not share their part meshes");
+    }
+
+    [Fact]
+    public void A_crowd_of_every_look_draws_with_a_few_dozen_shared_meshes()
+    {
+        using var stage = new Stage();
+        int renderers = 0;
+        var meshes = new HashSet<MeshData>();
+        foreach (var kind in Enum.GetValues<CustomerType>())
+            foreach (var look in PersonLooks.For(kind))
+            {
+                var f = PersonBuilder.Build(stage.Scene, BodyPlan.For(kind), look, null);
+                foreach (var r in f.Root.GetComponentsInChildren<MeshRenderer>())
+                {
+                    renderers++;
+                    meshes.Add(r.Mesh!);
+                }
+            }
+        // Some 500 parts of 24 people, one instanced group per shape; colours travel per instance.
+        Assert.True(renderers > 450, $"{renderers} parts");
+        Assert.InRange(meshes.Count, 10, 32);
     }
 
     [Theory]
