@@ -44,6 +44,13 @@ public sealed class NavAgent : Component
     /// <summary>Where the path ends: the destination, the walkable spot nearest it, or (partial path) the closest reachable spot.</summary>
     public Vector3 Destination => CornerList.Count > 0 ? CornerList[^1] : _requested;
     public bool HasPath => CornerList.Count > 0;
+    /// <summary>
+    /// How far (on the ground) the path's end is from where <see cref="SetDestination"/> asked to
+    /// go: about an agent's radius for a point on a shelf it can stand in front of, more when
+    /// something stands between (a rack walled in by other racks), infinity with no path.
+    /// </summary>
+    public float DestinationGap => CornerList.Count == 0 ? float.PositiveInfinity
+        : MathF.Sqrt((CornerList[^1].X - _requested.X) * (CornerList[^1].X - _requested.X) + (CornerList[^1].Z - _requested.Z) * (CornerList[^1].Z - _requested.Z));
     /// <summary>A destination waits for its path (the agent is disabled, or the grid not baked yet).</summary>
     public bool PathPending { get; internal set; }
     public NavPathStatus PathStatus { get; internal set; } = NavPathStatus.Invalid;

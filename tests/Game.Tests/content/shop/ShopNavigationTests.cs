@@ -136,4 +136,56 @@ public sealed class ShopNavigationTests : IDisposable
         Assert.False(Grid.IsWalkable(newSpot + new Vector3(0, 0, 0.1f)), "the rack set down does not block");
         Assert.True(Grid.IsWalkable(oldSpot));
     }
+
+    AFPC_Grab PlaceRack(Vector3 at, float yaw = 0)
+    {
+        var detail = _shop.Manager.FurnituresData.GetFurnitureDetail(FurnitureTypes.FoldclothRack1)!;
+        return Scene.Instantiate(detail.furnitureModel!, at, MathEx.Euler(0, yaw, 0)).GetComponent<AFPC_Grab>()!;
+    }
+
+    [Fact]
+    public void A_rack_walled_in_by_other_racks_cannot_be_reached_and_the_walk_there_ends_short_without_freezing()
+    {
+        // A block of three by three racks, pressed together; the middle one has no free side.
+        var middle = new Vector3(2.0f, 0, -2.5f);
+        AFPC_Grab? centre = null;
+        for (int i = -1; i <= 1; i++)
+            for (int j = -1; j <= 1; j++)
+            {
+                var rack = PlaceRack(middle + new Vector3(i * 1.1f, 0, j * 0.62f));
+                if (i == 0 && j == 0) centre = rack;
+            }
+        var open = PlaceRack(new Vector3(2.0f, 0, 0.4f));
+        Grid.RequestRebake();
+        _shop.Host.Step();
+        var entry = At("Entry Point 2");
+        // Where a shopper would stand to take from a rack: just off its front (+Z).
+        Vector3 Front(AFPC_Grab r) => r.Transform.Position + Vector3.Transform(new Vector3(0, 0, 0.35f), r.Transform.Rotation);
+
+        Assert.True(Grid.CanReach(entry, Front(open), 0.6f));
+        Assert.False(Grid.CanReach(entry, Front(centre!), 0.6f));
+
+        var shopper = Shopper("Entry Point 2");
+        var agent = shopper.GetComponent<NavAgent>()!;
+        var trail = WalkTo(shopper, Front(centre!));
+        Assert.True(agent.DestinationGap > 0.6f, $"the walk ended {agent.DestinationGap:F2} m from the walled-in rack");
+        Assert.All(trail, p => Assert.True(Grid.IsWalkable(p), $"stepped on a blocked cell at {p}"));
+
+        WalkTo(shopper, Front(open));
+        Assert.True(agent.DestinationGap < 0.6f);
+    }
+
+    [Fact]
+    public void Opening_an_expansion_joins_its_floor_to_the_shop()
+    {
+        var spawn = At("Spawn Point");
+        var strip = new Vector3(ShopPlan.StripMinX(0) + 1.5f, 0, -2);
+        Assert.NotEqual(Grid.RegionAt(spawn), Grid.RegionAt(strip));
+
+        _shop.Data.data.shop[0].storeData.ExpansionLevel = 1;
+        _shop.Manager.CheckExpansion();
+        _shop.Host.Step();
+
+        Assert.Equal(Grid.RegionAt(spawn), Grid.RegionAt(strip));
+    }
 }
