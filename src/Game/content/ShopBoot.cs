@@ -153,6 +153,7 @@ public static class ShopBoot
         {
             Wire(gm, layout);
             WireComputer(layout, computer, delivery);
+            ShopNavigation.Attach(scene, player?.GameObject);
         }
         hud.Bind(gm);
         return new ShopBuilt

@@ -1,4 +1,5 @@
 using Boutique.Engine;
+using Boutique.Engine.Navigation;
 using Boutique.Engine.Rendering;
 using Boutique.Game.progress;
 using Boutique.Game.supply;
@@ -17,6 +18,7 @@ public sealed partial class GameManger
         int level = Shop.storeData.StorageLevel;
         if (level > 0) At(Storage_Expansions, level - 1)?.SetActive(false);
         if (level < StorageSteps) At(Storage_Expansions, level)?.SetActive(true);
+        NavGrid.Of(Scene)?.RequestRebake();
     }
 
     /// <summary>
@@ -29,6 +31,7 @@ public sealed partial class GameManger
         if (level > 0) At(Expansions, level - 1)?.SetActive(false);
         if (level < ExpansionSteps) At(Expansions, level)?.SetActive(true);
         else allGlasses?.SetActive(true);
+        NavGrid.Of(Scene)?.RequestRebake();
 
         var panel = CustomizationPanel;
         if (panel == null) return;
