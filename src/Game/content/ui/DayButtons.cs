@@ -54,7 +54,7 @@ public sealed class DayButtons
         dayEnd.Label.FontSize = 22;
         dayEnd.OnClick += end.PressFromUi;
         var hand = hud.Add(new PointingHand("EndDayHand") { Direction = new Vector2(-0.8f, -0.6f) }
-            .Anchor(UiAnchor.Bottom, new Vector2(150, 176), new Vector2(60, 60)).Hidden());
+            .Anchor(UiAnchor.Bottom, new Vector2(168, 158), new Vector2(60, 60)).Hidden());
 
         var notice = hud.Add(new BubbleLabel("DoorKeyNotice") { FontSize = 20, Color = UiColor.White, BubbleColor = UiColor.Hex("#34506EF0") }
             .Anchor(UiAnchor.Center, new Vector2(0, 90), new Vector2(620, 50)).Hidden());

@@ -7,7 +7,7 @@ namespace Boutique.Game.content.ui;
 
 /// <summary>
 /// The last days' profit as bars round a zero line (green above, red below), with the day under
-/// each bar and the best and worst figure at the side. Drawn from rectangles only, so it costs a
+/// each bar and the best and worst day's figure at the side. Drawn from rectangles only, so it costs a
 /// few quads however many days it shows.
 /// </summary>
 public sealed class DayHistoryChart : Widget, IDayHistoryView
@@ -39,12 +39,15 @@ public sealed class DayHistoryChart : Widget, IDayHistoryView
         ctx.Text(Caption, new Vector2(r.X + 14 * s, r.Y + 8 * s), 13 * s, Muted, FontStyle.Bold);
         if (_days.Count == 0) return;
 
-        float max = 1, min = 0;
+        float best = float.MinValue, worst = float.MaxValue;
         foreach (var d in _days)
         {
-            max = MathF.Max(max, d.Profit);
-            min = MathF.Min(min, d.Profit);
+            best = MathF.Max(best, d.Profit);
+            worst = MathF.Min(worst, d.Profit);
         }
+        // The scale always takes in zero and never collapses.
+        float max = MathF.Max(best, 0), min = MathF.Min(worst, 0);
+        if (max - min < 1) max = min + 1;
         var plot = new UiRect(r.X + 14 * s, r.Y + 30 * s, r.Width - 110 * s, r.Height - 52 * s);
         float zeroY = plot.Y + plot.Height * max / (max - min);
         int slots = DayHistory.ChartDays;
@@ -63,7 +66,7 @@ public sealed class DayHistoryChart : Widget, IDayHistoryView
         }
         ctx.Rect(new UiRect(plot.X, zeroY - 0.5f * s, plot.Width, 1 * s), Muted.WithAlpha(0.6f));
         float sideX = plot.Right + 12 * s;
-        ctx.Text("+$" + DayRules.Money(max), new Vector2(sideX, plot.Y - 2 * s), 12 * s, Up, FontStyle.Bold);
-        if (min < 0) ctx.Text("-$" + DayRules.Money(-min), new Vector2(sideX, plot.Bottom - 14 * s), 12 * s, Down, FontStyle.Bold);
+        if (best > 0) ctx.Text("+$" + DayRules.Money(best), new Vector2(sideX, plot.Y - 2 * s), 12 * s, Up, FontStyle.Bold);
+        if (worst < 0) ctx.Text("-$" + DayRules.Money(-worst), new Vector2(sideX, plot.Bottom - 14 * s), 12 * s, Down, FontStyle.Bold);
     }
 }

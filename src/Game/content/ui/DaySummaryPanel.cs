@@ -82,7 +82,8 @@ public sealed class DaySummaryPanel
             Variant = UiVariant.Success, KeyHint = "Enter", KeyHintPlacement = KeyHintPlacement.Corner, CornerRadius = 20,
         }.WithShadow(14, 4).Place(CardWidth / 2 - 110, CardHeight - 82, 220, 60));
         ok.Label.FontSize = 24;
-        var hand = card.Add(new PointingHand("StartDayHand").Place(CardWidth / 2 + 96, CardHeight - 96, 56, 56).Hidden());
+        var hand = card.Add(new PointingHand("StartDayHand") { Direction = new Vector2(-1f, -0.35f) }
+            .Place(CardWidth / 2 + 128, CardHeight - 66, 56, 56).Hidden());
         return new DaySummaryPanel
         {
             Root = root, DayEndText = day, BalanceText = balance, CustomersText = customers, IncomeText = income,

@@ -28,21 +28,20 @@ public sealed class LevelUpPanel
         var root = ui.Add(new Panel("ShopLevelUpdatePanel") { Color = theme.Overlay, CornerRadius = 0, Modal = true }.Stretch().Hidden());
         var card = root.Add(new Panel("LevelUpCard") { CornerRadius = theme.RadiusLarge }
             .WithShadow(34, 12).Anchor(UiAnchor.Center, CardWidth, CardHeight));
-        card.Add(new Panel("LevelUpHeader") { Color = Header, CornerRadius = theme.RadiusLarge }.Place(0, 0, CardWidth, 132));
-        card.Add(new Panel("LevelUpHeaderBase") { Color = Header, CornerRadius = 0 }.Place(0, 100, CardWidth, 32));
-        card.Add(new BadgeIcon("LevelUpStar", "", UiColor.Hex("#FFC83D")) { Shape = null, Symbol = "" }.Place(CardWidth / 2 - 34, 14, 68, 68));
-        card.Add(new StarGlyph("LevelUpStarGlyph").Place(CardWidth / 2 - 22, 26, 44, 44));
+        card.Add(new Panel("LevelUpHeader") { Color = Header, CornerRadius = theme.RadiusLarge }.Place(0, 0, CardWidth, 112));
+        card.Add(new Panel("LevelUpHeaderBase") { Color = Header, CornerRadius = 0 }.Place(0, 80, CardWidth, 32));
+        card.Add(new BadgeIcon("LevelUpStar", "", UiColor.Hex("#FFC83D")) { Shape = BadgeIcon.Star }.Place(36, 22, 68, 68));
         card.Add(new Label("SHOP LEVEL UP!", "LevelUpCaption")
         {
-            FontSize = 14, Style = FontStyle.Bold, Color = UiColor.White.WithAlpha(0.78f), Align = TextAlign.Center,
-        }.Place(0, 84, CardWidth, 18));
+            FontSize = 14, Style = FontStyle.Bold, Color = UiColor.White.WithAlpha(0.78f),
+        }.Place(122, 24, 300, 20));
         var level = card.Add(new Label("", "LevelUpText")
         {
-            FontSize = 30, Style = FontStyle.Bold, Color = UiColor.White, Align = TextAlign.Center,
-        }.Place(0, 100, CardWidth, 30));
+            FontSize = 36, Style = FontStyle.Bold, Color = UiColor.White,
+        }.Place(122, 44, 380, 46));
         card.Add(new Label("Now available:", "LevelUpListCaption") { FontSize = 16, Style = FontStyle.Bold, Color = UiColor.Hex("#6B7588") }
-            .Place(36, 144, 300, 24));
-        var rows = card.Add(new Widget("LevelUpRows") { Layout = new VerticalLayout { Spacing = 8 } }.Place(30, 172, CardWidth - 60, 330));
+            .Place(36, 126, 300, 24));
+        var rows = card.Add(new Widget("LevelUpRows") { Layout = new VerticalLayout { Spacing = 8 } }.Place(30, 156, CardWidth - 60, 350));
         var ok = card.Add(new Button("OK", OkName)
         {
             Variant = UiVariant.Success, KeyHint = "Enter", KeyHintPlacement = KeyHintPlacement.Corner, CornerRadius = 20,
@@ -87,26 +86,6 @@ public sealed class LevelUpPanel
         panel.FreeEnergyTemplate = RewardRow;
         panel.Shown += () => ui.SetFocus(Ok);
         Root.Visible = false;
-    }
-}
-
-/// <summary>A five-pointed star drawn as triangles of lines (no row-by-row fill).</summary>
-public sealed class StarGlyph : Widget
-{
-    public StarGlyph(string name) : base(name) { }
-
-    protected override void Draw(UiDrawContext ctx)
-    {
-        var c = Rect.Center;
-        float r = MathF.Min(Rect.Width, Rect.Height) / 2;
-        var white = UiColor.White;
-        for (int i = 0; i < 5; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.Tau / 5;
-            var tip = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-            ctx.Line(c, tip, r * 0.34f, white);
-        }
-        ctx.Circle(c, r * 0.36f, white);
     }
 }
 
