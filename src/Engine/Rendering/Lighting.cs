@@ -36,7 +36,8 @@ public sealed class Lighting : ISceneSystem
 
     /// <summary>
     /// Light added to every lit surface inside one box (a lit room): its lamps shine there whatever
-    /// the sun does. Black adds nothing. One box test per pixel in the lit shader, no extra pass.
+    /// the sun does. Black adds nothing. The box is tested per vertex in the lit shader (a face
+    /// that crosses its edge shades across), so it costs next to nothing per pixel and no pass.
     /// </summary>
     public Color IndoorColor { get; set; } = Color.Black;
     public Vector3 IndoorMin { get; set; }

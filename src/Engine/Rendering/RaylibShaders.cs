@@ -18,9 +18,12 @@ internal sealed class RaylibLitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 indoorMin;
+        uniform vec3 indoorMax;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragIndoor;
         void main()
         {
             mat4 m = instanceTransform;
@@ -33,6 +36,9 @@ internal sealed class RaylibLitShader : IDisposable
             mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
             fragNormal = cof * vertexNormal * sign(dot(c0, cross(c1, c2)));
             fragColor = vertexColor * tint;
+            // Decided per vertex, not per pixel: a face is either in the lit room or out of it.
+            vec3 inside = step(indoorMin, world.xyz) * step(world.xyz, indoorMax);
+            fragIndoor = inside.x * inside.y * inside.z;
             gl_Position = mvp * world;
         }
         """;
@@ -42,6 +48,7 @@ internal sealed class RaylibLitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragIndoor;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -51,8 +58,6 @@ internal sealed class RaylibLitShader : IDisposable
         uniform float unlit;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
-        uniform vec3 indoorMin;
-        uniform vec3 indoorMax;
         uniform vec3 indoorColor;
         out vec4 finalColor;
         void main()
@@ -64,8 +69,7 @@ internal sealed class RaylibLitShader : IDisposable
                 // A little wrap keeps faces turned slightly away from the sun from going dead flat.
                 float sun = clamp((dot(n, toSun) + 0.15) / 1.15, 0.0, 1.0);
                 vec3 fill = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-                vec3 inside = step(indoorMin, fragWorld) * step(fragWorld, indoorMax);
-                color *= ambientColor + fill + sunColor * sun + indoorColor * (inside.x * inside.y * inside.z);
+                color *= ambientColor + fill + sunColor * sun + indoorColor * fragIndoor;
             }
             if (fogParams.z > 0.5)
             {

@@ -32,7 +32,7 @@ public sealed partial class DayNightCycle : Component
     /// <summary>The sun: the scene's light; without it the lighting is left alone.</summary>
     public Lighting? DirectionalLight;
     public SkyMaterial? DaySkyboxMaterial, NightSkyboxMaterial;
-    /// <summary>Lamps, windows and the horizon glow that follow the hour.</summary>
+    /// <summary>Lamps and windows that follow the hour.</summary>
     public List<IDayLight> DayLights = new();
 
     public Label? TimeText, DayText;

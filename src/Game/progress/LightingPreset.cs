@@ -16,8 +16,6 @@ public sealed class LightingPreset
     public FloatCurve? SunAzimuth { get; init; }
     public ColorGradient? AmbientColor { get; init; }
     public ColorGradient? FogColor { get; init; }
-    /// <summary>The glow low over the rooftops.</summary>
-    public ColorGradient? HorizonColor { get; init; }
     /// <summary>What the shop's own lamps add inside it.</summary>
     public ColorGradient? IndoorLight { get; init; }
     /// <summary>0 off to 1 on: the shop's ceiling lights, the street lamps, the windows of the houses.</summary>
@@ -38,7 +36,7 @@ public sealed class SkyMaterial
     public Color Shown(float t) => Color.Evaluate(t) * Exposure;
 }
 
-/// <summary>Scene parts that follow the light of the hour (lamps, lit windows, the horizon glow).</summary>
+/// <summary>Scene parts that follow the light of the hour (lamps, lit windows).</summary>
 public interface IDayLight
 {
     void ApplyLight(LightingPreset preset, float t);

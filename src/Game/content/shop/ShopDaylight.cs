@@ -29,9 +29,6 @@ public static class ShopDaylight
         FogColor = new ColorGradient(
             (T(9), H("#E6F2FB")), (T(12), H("#CDE7F8")), (T(15), H("#E2DCCF")), (T(18), H("#F1D2B4")), (T(19.5f), H("#E59B7A")),
             (T(20.3f), H("#3E3658")), (T(21), H("#141A33"))),
-        HorizonColor = new ColorGradient(
-            (T(9), H("#FFF3E6")), (T(12), H("#DDEFFC")), (T(15), H("#F6E7C8")), (T(17.5f), H("#FFD9A8")), (T(18.75f), H("#FFB070")),
-            (T(19.5f), H("#FF7F50")), (T(20.1f), H("#A2507A")), (T(20.6f), H("#2C2A55")), (T(21), H("#161C3C"))),
         IndoorLight = new ColorGradient(
             (T(17.9f), new Color(0.08f, 0.07f, 0.05f)), (T(18.5f), new Color(0.14f, 0.12f, 0.09f)), (T(19.3f), new Color(0.36f, 0.32f, 0.25f)),
             (T(20.3f), new Color(0.62f, 0.54f, 0.4f)), (T(21), new Color(0.72f, 0.62f, 0.45f))),

@@ -61,7 +61,7 @@ public sealed class ShopLayout
     /// <summary>The street scenery (pavements, road, neighbours, lamps, trees).</summary>
     public required GameObject Street { get; init; }
 
-    /// <summary>Lamps, lit windows and the horizon glow that follow the hour.</summary>
+    /// <summary>Lamps and lit windows that follow the hour.</summary>
     public NightLights? Night { get; init; }
     /// <summary>The arrow over the sign on the second morning.</summary>
     public GameObject? SignArrow { get; init; }

@@ -28,7 +28,7 @@ internal sealed class NightParts
     /// <summary>A soft warm pool of light on the pavement under a lantern.</summary>
     public void AddLampPool(Vector3 ground)
     {
-        const float radius = 2.4f;
+        const float radius = 2.0f;
         const int sides = 16;
         var b = new MeshBuilder();
         var centre = b.AddVertex(ground + new Vector3(0, 0.015f, 0), Vector3.UnitY, new Color(1f, 0.82f, 0.5f, 0.42f));
@@ -45,8 +45,8 @@ internal sealed class NightParts
 
 /// <summary>
 /// Follows the hour: the shop's ceiling and pendant lights, the street lamps with their pools on
-/// the pavement, the lit windows of the houses (shops first, flats later) and the glow over the
-/// rooftops. All of it is emissive colour or a few blended quads: nothing costs a pass of its own.
+/// the pavement, the lit windows of the houses (shops first, flats later) and the lit banner. All
+/// of it is emissive colour or two blended meshes: nothing costs a pass of its own.
 /// </summary>
 public sealed class NightLights : Component, IDayLight
 {
@@ -59,7 +59,6 @@ public sealed class NightLights : Component, IDayLight
     public MeshRenderer? LampPools { get; init; }
     public MeshRenderer? EarlyWindows { get; init; }
     public MeshRenderer? LateWindows { get; init; }
-    public List<MeshRenderer> Horizon { get; init; } = new();
     /// <summary>The shop's banner board: lit from the evening on, so the name reads at night.</summary>
     public MeshRenderer? Banner { get; init; }
 
@@ -81,20 +80,12 @@ public sealed class NightLights : Component, IDayLight
         if (EarlyWindows != null) EarlyWindows.Visible = WindowsLit >= 1;
         if (LateWindows != null) LateWindows.Visible = WindowsLit >= 2;
         if (Banner != null) Banner.Material = ShopLampsOn ? LitBanner : Material.Default;
-        if (preset.HorizonColor != null)
-        {
-            var glow = preset.HorizonColor.Evaluate(t);
-            foreach (var r in Horizon) r.Tint = glow;
-        }
     }
 }
 
 /// <summary>Builds the evening's lights and the shop's lit room once the rest of the scene stands.</summary>
 internal static class ShopNight
 {
-    const int HorizonSegments = 16;
-    const float HorizonRadius = 95f, HorizonTop = 75f, HorizonBottom = -8f;
-
     public static NightLights Build(ShopBuild b)
     {
         var k = b.Kit;
@@ -102,10 +93,12 @@ internal static class ShopNight
         var t = root.Transform;
         var night = b.Night;
 
-        // The lamps' light fills the whole building, storage annex and bought strips included.
+        // The lamps' light fills the whole building, storage annex and bought strips included: up
+        // to the top of the walls (the box is tested per vertex, so a wall must lie wholly inside),
+        // through the front wall to its outer side (the facade skin in front of it stays out).
         var l = Lighting.Of(b.Scene);
         l.IndoorMin = new Vector3(P.MinX - 0.05f, -0.5f, P.RoomMinZ - 0.05f);
-        l.IndoorMax = new Vector3(P.FullMaxX + 0.05f, P.CeilingY + 0.05f, P.MaxZ + 0.05f);
+        l.IndoorMax = new Vector3(P.FullMaxX + 0.05f, P.StoreyTop + 0.05f, P.FrontOuterZ + 0.01f);
 
         var shopLamps = b.Root.GameObject.GetComponentsInChildren<MeshRenderer>(true)
             .Where(r => r.GameObject.Name is "Ceiling Light" or "Pendant Lamp Glow").ToList();
@@ -123,41 +116,7 @@ internal static class ShopNight
             LampPools = pools,
             EarlyWindows = early,
             LateWindows = late,
-            Horizon = Horizon(k, t),
             Banner = b.Scene.Find("Banner Board")?.GetComponent<MeshRenderer>(),
         });
-    }
-
-    /// <summary>
-    /// A ring of blended panels far round the street, opaque at the horizon and clear higher up,
-    /// tinted by the hour. Each panel is its own object so it sorts behind the shop's glass.
-    /// </summary>
-    static List<MeshRenderer> Horizon(ShopKit k, Transform t)
-    {
-        var centre = new Vector3((P.StreetMinX + P.StreetMaxX) / 2, 0, (P.MinZ + P.FarPavementMaxZ) / 2);
-        var material = new Material { Unlit = true, Transparent = true };
-        var list = new List<MeshRenderer>();
-        for (int i = 0; i < HorizonSegments; i++)
-        {
-            float a0 = i * MathF.Tau / HorizonSegments, a1 = (i + 1) * MathF.Tau / HorizonSegments;
-            Vector3 At(float a, float y) => centre + new Vector3(MathF.Cos(a) * HorizonRadius, y, MathF.Sin(a) * HorizonRadius);
-            var mb = new MeshBuilder();
-            var solid = Color.White;
-            var clear = Color.White.WithAlpha(0);
-            var n = Vector3.UnitY;
-            int p0 = mb.AddVertex(At(a0, HorizonBottom), n, solid), p1 = mb.AddVertex(At(a1, HorizonBottom), n, solid);
-            int q0 = mb.AddVertex(At(a0, HorizonTop * 0.32f), n, solid.WithAlpha(0.55f)), q1 = mb.AddVertex(At(a1, HorizonTop * 0.32f), n, solid.WithAlpha(0.55f));
-            int r0 = mb.AddVertex(At(a0, HorizonTop), n, clear), r1 = mb.AddVertex(At(a1, HorizonTop), n, clear);
-            // Both windings: seen from inside the ring whatever the culling.
-            foreach (var (a, bb, c) in new[] { (p0, p1, q1), (p0, q1, q0), (q0, q1, r1), (q0, r1, r0) })
-            {
-                mb.AddTriangle(a, bb, c);
-                mb.AddTriangle(a, c, bb);
-            }
-            var r = k.Prop("Horizon Glow", t, mb.ToMesh($"horizon {i}"), Vector3.Zero);
-            r.Material = material;
-            list.Add(r);
-        }
-        return list;
     }
 }

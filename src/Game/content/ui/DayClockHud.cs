@@ -58,17 +58,18 @@ public sealed class DayClockHud
 
     sealed class DayClockView(DayClockHud hud, DayNightCycle cycle) : Component
     {
-        string? _status;
+        (bool Open, bool Ended, float Closing)? _shown;
 
         protected override void LateUpdate()
         {
             hud.Face.Hours = cycle.TimeOfDay;
             hud.Face.Night = cycle.TimeOfDay >= 19.5f || cycle.TimeOfDay < 6f;
             var shop = GameDataManager.Of(Scene).data.shop[0];
-            var status = Status(shop, cycle.MaxTimeOfDay);
-            if (status == _status) return;
-            _status = status;
-            hud.StatusText.Text = status;
+            // The line is built only when what it says changes.
+            var now = (shop.isShopOpen, shop.isDayEnded, cycle.MaxTimeOfDay);
+            if (now == _shown) return;
+            _shown = now;
+            hud.StatusText.Text = Status(shop, cycle.MaxTimeOfDay);
             hud.StatusText.Color = shop.isShopOpen ? UiColor.Hex("#1FA463") : shop.isDayEnded ? UiColor.Hex("#E5534B") : Muted;
         }
     }
