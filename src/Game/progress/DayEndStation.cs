@@ -54,13 +54,13 @@ public sealed class DayEndStation : Component
         var ray = Scene.FindComponent<AFPC_Raycaster>();
         if (ray == null) return;
         ray.RegisterTrueAction(OnHit);
-        ray.RegisterFalseAction(() => _aimed = false);
+        ray.RegisterFalseAction(() => Aim(false));
     }
 
     public void Show(bool show)
     {
         _shown = show;
-        if (!show) _aimed = false;
+        if (!show) Aim(false);
         Apply();
     }
 
@@ -76,14 +76,15 @@ public sealed class DayEndStation : Component
     }
 
     void OnHit(RaycastHit hit)
+        => Aim(_shown && CounterButton != null && hit.GameObject == CounterButton && AFPC_PlayerGrabber.Of(Scene)?.grabbedObject == null);
+
+    /// <summary>The counter's button lights green while it is aimed at with empty hands.</summary>
+    void Aim(bool aimed)
     {
-        _aimed = _shown && CounterButton != null && hit.GameObject == CounterButton
-            && AFPC_PlayerGrabber.Of(Scene)?.grabbedObject == null;
-        if (CounterButton?.GetComponent<MeshRenderer>() is { } r)
-        {
-            r.Outline = _aimed;
-            r.OutlineColor = Color.Green;
-        }
+        _aimed = aimed;
+        if (CounterButton?.GetComponent<MeshRenderer>() is not { } r || r.Outline == aimed) return;
+        r.Outline = aimed;
+        r.OutlineColor = Color.Green;
     }
 
     protected override void Update()

@@ -85,4 +85,27 @@ public class ShopSignTests
         Assert.False(day.Shown("DoorKeyNotice"));
         Assert.True(notice.done);
     }
+
+    [Fact]
+    public void In_the_guided_first_day_the_shop_starts_closed_and_stays_open_once_opened_at_its_step()
+    {
+        using var day = DayShop.Create(t => t.shop[0].isShopOpen = true, p => p.SetInt(Boutique.Game.progress.TutorialController.IsTutorialKey, 1),
+            building: false);
+        day.Start();
+        Assert.False(day.Shop.isShopOpen);
+        day.Tutorial.currentTutorialStep = Boutique.Game.progress.TUTORIAL_STEP.OPEN_SHOP;
+
+        day.Sign.ChangeShopStatus();
+        Assert.True(day.Shop is { isShopOpen: true, isDayStarted: true });
+        Assert.True(day.Sign.stopClose);
+        Assert.Equal(Boutique.Game.progress.TUTORIAL_STEP.GOTO_COUNTER, day.Tutorial.currentTutorialStep);
+        day.Sign.ChangeShopStatus();
+        Assert.True(day.Shop.isShopOpen);
+
+        // Once the guided day is over the sign closes the shop again.
+        day.Tutorial.IsTutorial1stPhase = false;
+        day.Sign.ChangeShopStatus();
+        Assert.False(day.Shop.isShopOpen);
+    }
 }
+

@@ -118,4 +118,30 @@ public class WorkingDayTests
         Assert.Equal(2, day.DayStartReports);
         Assert.Contains(day.Inner.Ads.CallsTo("logEvent"), c => c.Arguments == "Day Started_2");
     }
+
+    [Fact]
+    public void The_counters_day_end_button_lights_when_aimed_at_and_ends_the_day_on_Use()
+    {
+        using var day = DayShop.Create(prefs: p => p.SetFloat(GameConstant.GameSavedTime, 20.95f)).Start();
+        Assert.False(day.Scene.Find("Day End Button")!.ActiveInHierarchy);
+        day.Play(OpenAtSign + "\nwait 3\n");
+        Assert.True(day.Shop.isDayEnded);
+        Assert.True(day.Scene.Find("Day End Button")!.ActiveInHierarchy);
+
+        day.Play("""
+            walk Day End Button
+            look Day End Button
+            frames 2
+            """);
+        var button = day.Scene.Find("Day End Button")!.GetComponent<Boutique.Engine.Rendering.MeshRenderer>()!;
+        Assert.True(button.Outline);
+        day.Play("press Use\nframes 2");
+        Assert.True(day.Shown("DayEndPanel"));
+        Assert.Equal(2, day.Shop.Days);
+        Assert.False(day.Scene.Find("Day End Button")!.ActiveInHierarchy);
+        // Pressed again in the same state, nothing more happens.
+        day.Cycle.EndDay();
+        Assert.Equal(2, day.Shop.Days);
+    }
 }
+
