@@ -79,7 +79,7 @@ public sealed class ShopBuilt
 /// the boxes and then the racks and shelves are rebuilt from the loaded tree before the game
 /// manager places the player and fills the HUD.
 /// </summary>
-public static class ShopBoot
+public static partial class ShopBoot
 {
     public static ShopBuilt Build(Scene scene, string dataDir, Prefs prefs, ShopParts parts)
     {
@@ -104,6 +104,7 @@ public static class ShopBoot
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
         var delivery = managers.AddComponent(new deliveryTimer { Prefs = prefs });
+        var (cycle, dayEnd, levels) = BuildDay(scene, dataDir, prefs, catalogue);
 
         // 4. The shop, the player and the HUD.
         var layout = parts.Building ? ShopScene.Build(scene) : null;
@@ -136,6 +137,7 @@ public static class ShopBoot
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
         priceDialog.Bind(popup);
+        WireDay(scene, ui, actions, hud, gm, player, layout, cycle, dayEnd, levels);
 
         // The computer, its desk and what it hands out: the delivery pop-up, the break card, the order notice.
         var deliveryPopUp = DeliveryPopUp.Build(hud.Root);
