@@ -186,9 +186,10 @@ public sealed class AFPC_Counter : Component
         _walking?.Hold();
         Flags.isRaycastActive = false;
         foreach (var b in buttons) b.Visible = false;
+        // The view leaves from where the eyes were; the body steps behind the counter meanwhile.
+        ShowCounterView();
         if (CFRig != null && CashierPlace != null)
             CFRig.Teleport(CashierPlace.Position, MathEx.ToEuler(CashierPlace.Rotation).Y);
-        ShowCounterView();
         // The ray stays quiet while the flag is down (it says "nothing aimed at" once).
         Flags.IsAtCashier = true;
         if (LeaveCounter != null) LeaveCounter.Visible = LeaveOffered;

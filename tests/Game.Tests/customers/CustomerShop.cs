@@ -94,10 +94,10 @@ sealed class CustomerShop : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Steps until the condition holds; fails with <paramref name="what"/> after <paramref name="seconds"/> of game time.</summary>
-    public void Until(Func<bool> condition, float seconds, string what)
+    public void Until(Func<bool> condition, float seconds, string what, float frame = 1f / 30)
     {
         float fine = Host.FrameDelta;
-        Host.FrameDelta = 1f / 30;
+        Host.FrameDelta = frame;
         bool ok = Host.StepUntil(condition, seconds);
         Host.FrameDelta = fine;
         Assert.True(ok, $"{what} did not happen within {seconds} s");
@@ -156,10 +156,11 @@ sealed class CustomerShop : IDisposable
 
     public void Click(string ui) => Assert.True(Ui.Click(ui, out var why), why);
 
+    /// <summary>A key pressed for a frame and let go for the next.</summary>
     public void Press(Key key)
     {
         Host.Input.Press(key);
-        Step();
+        Step(2);
     }
 
     /// <summary>Scans every item on the counter by clicking it.</summary>
@@ -167,7 +168,8 @@ sealed class CustomerShop : IDisposable
     {
         Until(() => Billing is { isPlaceOreder: true }, 60, "the items put on the counter");
         Run(AFPC_CustomerMovement.PlaceSeconds + 0.1f);
-        foreach (var item in Manager.boughtObj.ToArray()) Assert.True(ClickAt(item.GameObject), $"{item.Name} could not be clicked");
+        foreach (var item in Manager.boughtObj.ToArray())
+            Assert.True(ClickAt(item.GameObject), $"{item.Name} could not be clicked: " + (WorldPointer.Of(Scene).ClickObject(item.GameObject, out var why) ? "" : why));
         Assert.Empty(Manager.boughtObj);
     }
 
@@ -180,6 +182,41 @@ sealed class CustomerShop : IDisposable
         Run(0.5f);
         Assert.True(ClickAt(held), $"{held.Name} could not be clicked");
         Assert.True(customer.IsGivenCash);
+    }
+
+    /// <summary>The first customer to come, made to pay by <paramref name="pay"/>.</summary>
+    public AFPC_CustomerMovement FirstCustomer(CustomerPayType pay)
+    {
+        Until(() => Customers.Count > 0, 10, "a customer");
+        Step();
+        var c = Customers[0];
+        c.Type = pay;
+        return c;
+    }
+
+    /// <summary>An amount the till shows ("$6.50").</summary>
+    public float Amount(string label) => float.Parse(Text(label).TrimStart('$'), System.Globalization.CultureInfo.InvariantCulture);
+
+    static readonly (float Value, string Button)[] Pieces =
+    [
+        (50, "Give50D"), (20, "Give25D"), (10, "Give10D"), (5, "Give5D"), (1, "Give1D"),
+        (0.5f, "Give50C"), (0.25f, "Give25C"), (0.1f, "Give10C"), (0.05f, "Give5C"), (0.01f, "Give1C"),
+    ];
+
+    /// <summary>Clicks notes and coins that add up to <paramref name="amount"/>, the biggest first.</summary>
+    public void GiveChange(float amount)
+    {
+        int cents = (int)MathF.Round(amount * 100);
+        foreach (var (value, button) in Pieces)
+        {
+            int c = (int)MathF.Round(value * 100);
+            while (cents >= c)
+            {
+                Click(button);
+                cents -= c;
+            }
+        }
+        Step();
     }
 
     /// <summary>Quits (settings and save as they are) and starts the same shop again; nothing has started yet.</summary>
