@@ -105,7 +105,11 @@ public sealed class SceneScriptEnvironment(Scene scene, FirstPersonController pl
         bool ok = ui.Click(uiName, out var why);
         error = why ?? "";
         if (ok || ui.Canvas.FindByName(uiName) != null) return ok;
-        if (FindObject(uiName) is not { } target) return false;
+        if (FindObject(uiName) is not { } target)
+        {
+            error = $"no UI element or shown object named '{uiName}'";
+            return false;
+        }
         return WorldPointer.Of(scene).ClickObject(target, out error);
     }
 

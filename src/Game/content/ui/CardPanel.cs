@@ -5,7 +5,7 @@ using Boutique.Game.customers;
 namespace Boutique.Game.content.ui;
 
 /// <summary>
-/// The card machine's keypad, at the right of the counter view while a card customer waits: its
+/// The card machine's keypad, at the left of the counter view while a card customer waits: its
 /// display ("GivingMoneyCard"), the keys "CardKey0" to "CardKey9" and "CardKeyPoint" (or the
 /// keyboard's digits and point), "CardKeyClear" (Backspace), "CardKeyClearAll" (Delete) and
 /// "CardKeyEnter" (Enter).
@@ -26,7 +26,7 @@ public static class CardPanel
             CornerRadius = 30,
             BorderColor = UiColor.Hex("#4A5568"),
             BorderWidth = 2,
-        }.WithShadow(22, 8).Anchor(UiAnchor.BottomRight, new Vector2(20, 18), new Vector2(Width, Height)).Hidden());
+        }.WithShadow(22, 8).Anchor(UiAnchor.BottomLeft, new Vector2(20, 18), new Vector2(Width, Height)).Hidden());
         root.Add(new Label("CARD MACHINE", "CardMachineTitle") { FontSize = 13, Style = FontStyle.Bold, Color = UiColor.Hex("#AAB6C8"), Align = TextAlign.Center }
             .Place(0, 12, Width, 18));
         var lcd = root.Add(new Panel("CardDisplay") { Color = Lcd, CornerRadius = 12 }.Place(22, 36, Width - 44, 70));
@@ -55,7 +55,7 @@ public static class CardPanel
             b.OnClick += () => keypad.PressKey(face);
             keys[face == "." ? 10 : face[0] - '0'] = b;
         }
-        var back = root.Add(new PadButton("⌫", "CardKeyClear") { Variant = UiVariant.Warning, CornerRadius = 12, Depth = 3, KeyHint = "Backspace", KeyHintPlacement = KeyHintPlacement.Corner }
+        var back = root.Add(new PadButton("⌫", "CardKeyClear") { Variant = UiVariant.Warning, CornerRadius = 12, Depth = 3, KeyHint = "Bksp", KeyHintPlacement = KeyHintPlacement.Corner }
             .Place(kx + 2 * (kw + gap), ky + 3 * (kh + gap), kw, kh));
         back.Label.FontSize = 22;
         back.OnClick += keypad.PressClear;

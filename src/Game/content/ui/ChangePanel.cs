@@ -65,7 +65,7 @@ public static class ChangePanel
         }
 
         float side = 24 + 5 * 138 + 10;
-        var undo = root.Add(new PadButton("Take back", "ChangeUndo") { Variant = UiVariant.Secondary, CornerRadius = 14, KeyHint = "Backspace", KeyHintPlacement = KeyHintPlacement.Corner }
+        var undo = root.Add(new PadButton("Take back", "ChangeUndo") { Variant = UiVariant.Secondary, CornerRadius = 14, KeyHint = "Bksp", KeyHintPlacement = KeyHintPlacement.Corner }
             .Place(side, 38, 132, 60));
         undo.OnClick += billing.UndoSingle;
         var clear = root.Add(new PadButton("Clear", "ChangeClear") { Variant = UiVariant.Danger, CornerRadius = 14, KeyHint = "Del", KeyHintPlacement = KeyHintPlacement.Corner }
