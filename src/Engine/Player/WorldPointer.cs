@@ -17,6 +17,7 @@ public interface IPointerClickHandler
 /// collider under the pointer (from the main camera, on <see cref="Mask"/>) and tells the first
 /// <see cref="IPointerClickHandler"/> on it or above it. While the mouse is captured for looking
 /// nothing is picked. Scripts click a named object the same way, at the pixel where it shows.
+/// A scene picks once something has asked for its pointer (<see cref="Of"/>), as the start-up does.
 /// </summary>
 public sealed class WorldPointer : IFrameStartSystem
 {

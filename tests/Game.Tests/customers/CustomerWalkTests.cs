@@ -147,6 +147,28 @@ public class CustomerWalkTests
         Assert.True(NavGrid.Of(shop.Scene)!.IsWalkable(customer.Transform.Position), "stood inside a rack");
     }
 
+    [Fact]
+    public void The_player_cannot_walk_through_a_customer_queueing_at_the_counter()
+    {
+        using var shop = CustomerShop.Create().Start();
+        shop.OpenShop();
+        shop.Until(() => shop.Billing is { isPlaceOreder: true }, 60, "a customer at the counter");
+        var customer = shop.Billing!;
+        var at = customer.Transform.Position;
+        // A step behind it, walking straight at it and on towards the counter.
+        shop.Walker.Teleport(at + new Vector3(1.2f, 0, 0), 90);
+        shop.Host.Input.Hold(Boutique.Engine.Input.Key.W, 90);
+        float closest = float.MaxValue;
+        for (int i = 0; i < 90; i++)
+        {
+            shop.Step();
+            var p = shop.Walker.FeetPosition;
+            closest = MathF.Min(closest, Vector2.Distance(new(p.X, p.Z), new(at.X, at.Z)));
+        }
+        Assert.True(closest > 0.45f, $"the player came within {closest:F2} m of the customer's middle");
+        Assert.True(shop.Walker.FeetPosition.X > at.X, "the player walked through the customer");
+    }
+
     static Furniture Rack(int id, Vector3 at, ProductTypes product) => new()
     {
         FurnitureId = id,
