@@ -47,8 +47,8 @@ public sealed class AFPC_CardBilling : Component
             flying.Transform.SetPositionAndRotation(card.Position, card.Rotation);
             flying.SetActive(true);
         }
-        screen.ShowCard();
         screen.changeAmount = CheckoutRules.CardCharge(screen.totalAmount, customer.Type);
+        screen.ShowCard();
         SetText(screen.cardPaidScreenData.TotalTex, CheckoutRules.Money(screen.changeAmount));
         customer.IsGivenCash = true;
         customer.AfterCashPay();

@@ -36,6 +36,8 @@ public class CardSaleTests
         var customer = UpToTheKeypad(shop);
         float charge = shop.Amount("CardTotalText");
         Assert.Equal(12f * customer.BoughtItemsCount, charge);
+        // The till's monitor on the counter says the same.
+        Assert.Equal("CARD " + CheckoutRules.Money(charge), shop.Manager.computerScreenData!.Monitor!.Text);
         // The bill itself is the labels' sum rounded to whole dollars (12.99 → 13).
         Assert.Equal(CheckoutRules.RoundToWhole(CheckoutRules.RoundToCent(Price) * customer.BoughtItemsCount), customer.BoughtItemprice);
 

@@ -28,6 +28,7 @@ public class CashSaleTests
         Assert.Equal(customer.BoughtItemprice, shop.Amount("CashTotalText"));
         float due = shop.Amount("ChangeText");
         Assert.Equal(CheckoutRules.RoundToCent(customer.CustomerCash - customer.BoughtItemprice), due);
+        Assert.Equal("CHANGE " + CheckoutRules.Money(due), shop.Manager.computerScreenData!.Monitor!.Text);
         return (customer, due);
     }
 

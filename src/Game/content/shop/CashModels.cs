@@ -5,7 +5,8 @@ namespace Boutique.Game.content.shop;
 
 /// <summary>
 /// The change the player hands over: five notes and five coins, each its own colour and size so a
-/// pile on the counter reads at a glance. Notes lie flat (long side along x), coins stand on y = 0.
+/// pile on the counter reads at a glance (the coins a little larger than life, to be seen from the
+/// till). Notes lie flat (long side along x), coins stand on y = 0.
 /// </summary>
 internal static class CashModels
 {
@@ -19,11 +20,11 @@ internal static class CashModels
         Note("note 10", H("#7FB8E6"), H("#2D5F8F")),
         Note("note 5", H("#C3A3E0"), H("#6A4C93")),
         Note("note 1", H("#D9E3C8"), H("#6B7F52")),
-        Coin("coin 50", 0.0155f, H("#D8DEE6"), H("#A9B4C2")),
-        Coin("coin 25", 0.0135f, H("#E3E8EE"), H("#B3BCC8")),
-        Coin("coin 10", 0.0105f, H("#CED6DF"), H("#9EA9B7")),
-        Coin("coin 5", 0.0115f, H("#E6C76A"), H("#B8963A")),
-        Coin("coin 1", 0.0095f, H("#D08A5A"), H("#9E5E35")),
+        Coin("coin 50", 0.028f, H("#D8DEE6"), H("#A9B4C2")),
+        Coin("coin 25", 0.025f, H("#E3E8EE"), H("#B3BCC8")),
+        Coin("coin 10", 0.02f, H("#CED6DF"), H("#9EA9B7")),
+        Coin("coin 5", 0.022f, H("#E6C76A"), H("#B8963A")),
+        Coin("coin 1", 0.018f, H("#D08A5A"), H("#9E5E35")),
     ];
 
     static MeshData Note(string name, Color paper, Color ink)
@@ -42,8 +43,8 @@ internal static class CashModels
     static MeshData Coin(string name, float radius, Color face, Color rim)
     {
         var p = new Parts();
-        p.Cylinder(Vector3.Zero, radius, 0.0022f, rim, 14);
-        p.Cylinder(new Vector3(0, 0.0022f, 0), radius * 0.82f, 0.0004f, face, 14);
+        p.Cylinder(Vector3.Zero, radius, 0.004f, rim, 16);
+        p.Cylinder(new Vector3(0, 0.004f, 0), radius * 0.82f, 0.0006f, face, 16);
         return p.Build(name);
     }
 }
