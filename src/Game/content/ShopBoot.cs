@@ -100,6 +100,8 @@ public static class ShopBoot
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
         var ads = Quillora.Of(scene);
+        QuilloraSettings.Apply(ads, prefs, dataDir, scene.Clock.Now);
+        managers.AddComponent(new AdBreak());
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
@@ -144,6 +146,7 @@ public static class ShopBoot
         var computer = ShopScreen.Build(ui, scene.CreateObject("Shop Computer"));
         computer.DeliveryPopup = delivery;
         BreakCard.Build(ui, computer.GameObject);
+        RatingCard.Build(ui, computer.GameObject);
         var notifications = scene.CreateObject("Notifications");
         notifications.SetActive(false);
         notifications.AddComponent(new VestoraNotification());

@@ -134,7 +134,7 @@ public class ComputerScreenTests
     [Fact]
     public void Buying_pays_books_the_queue_plans_the_notice_and_writes_the_file()
     {
-        using var shop = Open(t => t.playerData.isNotificationAccepted = true);
+        using var shop = Open(t => t.playerData.isNotificationAccepted = true, p => p.SetInt(Boutique.Game.ads.QuilloraSettings.AnalyticsKey, 1));
         shop.Order((Tee, 3), (Bear, 1), (Rack, 2));
 
         Assert.Equal(2000f - 360f, shop.Player.currency);
@@ -171,7 +171,7 @@ public class ComputerScreenTests
     [Fact]
     public void Without_enough_money_nothing_is_paid_the_cart_stays_and_the_store_opens()
     {
-        using var shop = Open(t => t.playerData.currency = 59);
+        using var shop = Open(t => t.playerData.currency = 59, p => p.SetInt(Boutique.Game.ads.QuilloraSettings.AnalyticsKey, 1));
         string before = shop.SaveText;
         shop.Order((Tee, 3));
         Assert.Equal(59f, shop.Player.currency);

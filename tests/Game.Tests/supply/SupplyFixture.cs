@@ -89,6 +89,8 @@ sealed class SupplyFixture : IDisposable
     }
 
     public TestClock Clock { get; }
+    /// <summary>The data folder: save, settings, event log.</summary>
+    public string FolderPath => _folder.Path;
     public HeadlessHost Host => _shop.Host;
     public Scene Scene => _shop.Scene;
     public Prefs Prefs => _shop.Prefs;
