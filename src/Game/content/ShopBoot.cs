@@ -147,8 +147,16 @@ public static class ShopBoot
         computer.DeliveryPopup = delivery;
         BreakCard.Build(ui, computer.GameObject);
         RatingCard.Build(ui, computer.GameObject);
+        GreetingBanner.Build(hud.Root, scene.CreateObject("Reminder Greeting"));
         var notifications = scene.CreateObject("Notifications");
         notifications.SetActive(false);
+        // The three-day reminders first: they clear the book, then the store's own reminder goes in.
+        notifications.AddComponent(new DailyNotification
+        {
+            D1NotificationText = ReminderTexts.Day1,
+            D3NotificationText = ReminderTexts.Day3,
+            D7NotificationText = ReminderTexts.Day7,
+        });
         notifications.AddComponent(new VestoraNotification());
         gm.NotificationObject ??= notifications;
 
