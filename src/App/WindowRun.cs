@@ -35,6 +35,8 @@ static class WindowRun
             IsFocused = () => host.HasAttention,
         });
         UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
+        // Battery saving caps the frame rate through the scene's render settings.
+        host.BeforeFrame += scene => { int fps = RenderSettings.Of(scene).FrameRateCap ?? host.Options.TargetFps; if (host.TargetFps != fps) host.TargetFps = fps; };
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
         var player = new ScriptPlayer(host, game, script, options.Script, host.RequestScreenshot);
 

@@ -47,7 +47,7 @@ public sealed class WindowHost : GameHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             TargetFps = Options.TargetFps;
-            Renderer = new RaylibRenderer();
+            Renderer = new RaylibRenderer { WindowMultisampled = Options.Msaa };
         }
         catch
         {

@@ -64,7 +64,14 @@ public sealed class Quillora
     {
         IsStarted = true;
         Record(nameof(initQuillora), $"{firstNetworkBanner}, {secondNetworkBanner}, {Text(adaptiveBanner)}");
+        // The analytics start-up asks for one quality decision of its own.
+        if (device.QualityAdjuster.Of(_scene) is { EnableQualityAdjuster: true } quality) quality.AdjustQualitySettings(nameof(Quillora));
     }
+
+    /// <summary>The layer stops its own work on a machine fallen to the lowest preset (the desktop layer has none to stop).</summary>
+    public bool StopOnLowMemory = true;
+
+    public bool IsDeviceTooWeak => StopOnLowMemory && device.QualityAdjuster.Of(_scene) is { EnableQualityAdjuster: true, CurrentQuality: device.QualityAdjuster.DeviceQualityLevel.Poor };
 
     public void logLevelProgression(LevelProgressionStatus status, LevelType type, int level, LevelFailReason reason)
     {

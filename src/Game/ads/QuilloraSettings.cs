@@ -20,6 +20,9 @@ public static class QuilloraSettings
     /// <summary>string: the local date of the first start (yyyy-MM-dd), for the count of days the game has been played on.</summary>
     public const string FirstPlayDateKey = "FirstPlayDate";
 
+    /// <summary>string: "auto" (absent) lets the quality adjuster choose; "poor", "low", "medium", "high" or "ultra" fixes that preset.</summary>
+    public const string QualityPresetKey = "QualityPreset";
+
     public const int DefaultAdBreakTimer = 120;
     public const int MinAdBreakTimer = 30, MaxAdBreakTimer = 3600;
 
@@ -41,5 +44,30 @@ public static class QuilloraSettings
         layer.UserDayPlayingTheGame = today.DayNumber - first.DayNumber + 1;
 
         layer.Analytics = prefs.GetInt(AnalyticsKey, 0) == 1 ? new EventLog(Path.Combine(dataDir, EventLog.FileName)) : null;
+    }
+
+    /// <summary>The fixed preset a "QualityPreset" text names; null for "auto" and for anything it does not know.</summary>
+    public static device.QualityAdjuster.DeviceQualityLevel? FixedPreset(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "poor" => device.QualityAdjuster.DeviceQualityLevel.Poor,
+        "low" => device.QualityAdjuster.DeviceQualityLevel.Low,
+        "medium" => device.QualityAdjuster.DeviceQualityLevel.Medium,
+        "high" => device.QualityAdjuster.DeviceQualityLevel.High,
+        "ultra" or "ultrahigh" => device.QualityAdjuster.DeviceQualityLevel.UltraHigh,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The adjuster's three switches: all on while the preset is "auto"; a fixed preset turns
+    /// them off and is applied as it stands.
+    /// </summary>
+    public static void ApplyQuality(device.QualityAdjuster adjuster, Prefs prefs)
+    {
+        var fixedPreset = FixedPreset(prefs.GetString(QualityPresetKey, "auto"));
+        bool auto = fixedPreset == null;
+        adjuster.EnableQualityAdjuster = auto;
+        adjuster.KeepCheckingQuality = auto;
+        adjuster.ChangeResolution = auto;
+        adjuster.FixedQuality = fixedPreset;
     }
 }

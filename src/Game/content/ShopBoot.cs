@@ -102,6 +102,9 @@ public static class ShopBoot
         var ads = Quillora.Of(scene);
         QuilloraSettings.Apply(ads, prefs, dataDir, scene.Clock.Now);
         managers.AddComponent(new AdBreak());
+        // The desktop aims at the window's 60 frames a second: below 55 counts as slow.
+        var quality = managers.AddComponent(new device.QualityAdjuster { minTargetFrameRate = 55, averageFrameRate = 56 });
+        QuilloraSettings.ApplyQuality(quality, prefs);
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });

@@ -145,8 +145,9 @@ public class ComputerScreenTests
         Assert.Equal("$0", shop.Text("CartTotal"));
         Assert.Equal("Order placed", shop.Text("ShopWarningText"));
         Assert.True(shop.Shown("ShopWarningText"));
-        Assert.Equal(["ProductsBought", "ProductsBought", "FurnitureBought"], shop.Ads.CallsTo("logEvent").Select(c => c.Arguments.Split(',')[0]));
-        Assert.Contains("Identifier=FoldclothRack2", shop.Ads.CallsTo("logEvent").Last().Arguments);
+        var bought = shop.Ads.CallsTo("logEvent").Where(c => c.Arguments.Contains("Bought,")).ToList();
+        Assert.Equal(["ProductsBought", "ProductsBought", "FurnitureBought"], bought.Select(c => c.Arguments.Split(',')[0]));
+        Assert.Contains("Identifier=FoldclothRack2", bought.Last().Arguments);
         Assert.Equal("2026-12-29T12:15:30.4000000+02:00".Length, shop.Prefs.GetString("StartTime").Length);
 
         var notice = Assert.Single(Boutique.Game.supply.VestoraNotification.Of(shop.Scene)!.Pending);
@@ -181,7 +182,7 @@ public class ComputerScreenTests
         Assert.True(shop.Shown("StorePanel"));
         Assert.False(shop.Shown("ShopPanel"));
         Assert.Equal(before, shop.SaveText);
-        Assert.Empty(shop.Ads.CallsTo("logEvent"));
+        Assert.DoesNotContain(shop.Ads.CallsTo("logEvent"), c => c.Arguments.Contains("Bought,"));
     }
 
     [Fact]
