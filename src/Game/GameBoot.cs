@@ -89,6 +89,7 @@ public static class GameBoot
         var input = InputSystem.Of(scene);
         if (platform.Input != null) input.Backend = platform.Input;
         floor.AFPC_PlayerGrabber.EnsureActions(input.Actions);
+        floor.AFPC_MinimapCam.EnsureActions(input.Actions);
         input.Actions.Deserialize(prefs.GetString(BindingsKey, ""));
         input.Actions.Changed += () => prefs.SetString(BindingsKey, input.Actions.Serialize());
 

@@ -54,8 +54,9 @@ public sealed class Camera : Component
     /// <summary>Just before and just after the camera draws its picture.</summary>
     public event Action<Camera>? BeforeRender, AfterRender;
 
-    internal void RaiseBeforeRender() => BeforeRender?.Invoke(this);
-    internal void RaiseAfterRender() => AfterRender?.Invoke(this);
+    /// <summary>Called by the renderer around the camera's picture.</summary>
+    public void RaiseBeforeRender() => BeforeRender?.Invoke(this);
+    public void RaiseAfterRender() => AfterRender?.Invoke(this);
 
     /// <summary>Pixel size of what the camera draws into; by default the scene's window size.</summary>
     public Vector2 ViewportSize

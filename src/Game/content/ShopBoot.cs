@@ -137,6 +137,8 @@ public static class ShopBoot
             shelfButtons.Bind(player.GetComponent<AFPC_ItemPlace>()!);
             gm.PLAYER = player.GameObject;
             gm.Playercam = player.CameraTransform;
+            if (scene.FindComponent<AFPC_MinimapCam>() is { mapCamera: { } map })
+                MinimapView.Build(hud.Root, player.GameObject, map, actions[AFPC_MinimapCam.ToggleAction].KeyHint);
         }
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
