@@ -23,6 +23,7 @@ static class WindowRun
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
         host.Closing += font.Dispose;
         using var audio = new RaylibAudioBackend();
+        using var notifications = Engine.Notifications.FreedesktopNotifications.ForSession("Boutique");
 
         var game = GameBoot.Start(host, session, new GamePlatform
         {
@@ -30,8 +31,12 @@ static class WindowRun
             Input = new RaylibInputBackend(),
             ScreenSize = () => (host.RenderWidth, host.RenderHeight),
             Icons = host.Renderer,
+            Notifications = notifications,
+            IsFocused = () => host.HasAttention,
         });
         UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
+        // Battery saving caps the frame rate through the scene's render settings.
+        host.BeforeFrame += scene => { int fps = RenderSettings.Of(scene).FrameRateCap ?? host.Options.TargetFps; if (host.TargetFps != fps) host.TargetFps = fps; };
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
         var player = new ScriptPlayer(host, game, script, options.Script, host.RequestScreenshot);
 

@@ -34,6 +34,10 @@ public sealed class GamePlatform
     public Func<(int Width, int Height)>? ScreenSize { get; init; }
     /// <summary>Renders the catalogue's pictures at start-up; without one the cards show glyphs.</summary>
     public Engine.Rendering.IIconRenderer? Icons { get; init; }
+    /// <summary>The desktop's notification service; without one no notification goes out.</summary>
+    public Engine.Notifications.IDesktopNotifications? Notifications { get; init; }
+    /// <summary>Whether the window has the player's attention; without it the game counts as unattended (headless).</summary>
+    public Func<bool>? IsFocused { get; init; }
 }
 
 /// <summary>A started game: its scene and the pieces the app, the scripts and the tests talk to.</summary>
@@ -79,6 +83,8 @@ public static class GameBoot
         var scene = new Scene("Shop", session.Clock ?? SystemClock.Instance, rng);
         host.LoadScene(scene);
         if (platform.Icons != null) scene.Register(platform.Icons);
+        if (platform.Notifications != null) scene.Register(platform.Notifications);
+        if (platform.IsFocused != null) scene.Register(new Engine.Notifications.WindowAttention(platform.IsFocused));
 
         // Settings first: the key bindings, the music track and the guidance flags are read from them.
         var prefs = session.Prefs ?? Prefs.Open(session.DataDir, scene.Clock);
@@ -88,6 +94,7 @@ public static class GameBoot
         if (platform.Input != null) input.Backend = platform.Input;
         floor.AFPC_PlayerGrabber.EnsureActions(input.Actions);
         progress.DayEndStation.EnsureActions(input.Actions);
+        floor.AFPC_MinimapCam.EnsureActions(input.Actions);
         input.Actions.Deserialize(prefs.GetString(BindingsKey, ""));
         input.Actions.Changed += () => prefs.SetString(BindingsKey, input.Actions.Serialize());
 

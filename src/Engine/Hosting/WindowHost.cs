@@ -47,7 +47,7 @@ public sealed class WindowHost : GameHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             TargetFps = Options.TargetFps;
-            Renderer = new RaylibRenderer();
+            Renderer = new RaylibRenderer { WindowMultisampled = Options.Msaa };
         }
         catch
         {
@@ -103,6 +103,8 @@ public sealed class WindowHost : GameHost
     public int RenderWidth => Raylib.GetRenderWidth();
     public int RenderHeight => Raylib.GetRenderHeight();
     public int Fps => Raylib.GetFPS();
+    /// <summary>The window is focused and not minimised.</summary>
+    public bool HasAttention => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
 
     /// <summary>Writes the next drawn frame, 2D layer included, to <paramref name="path"/> as PNG.</summary>

@@ -9,7 +9,7 @@ namespace Boutique.Engine.Player;
 /// camera child. Reads the scene's action map (keyboard, mouse, gamepad and on-screen controls
 /// all land there). Needs a <see cref="CharacterController"/> on the same object.
 /// </summary>
-public sealed class FirstPersonController : Component
+public sealed class FirstPersonController : Component, IMovementState
 {
     public float WalkSpeed { get; set; } = 3.2f;
     public float SprintSpeed { get; set; } = 5.6f;

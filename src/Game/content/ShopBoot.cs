@@ -100,6 +100,11 @@ public static partial class ShopBoot
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
         var ads = Quillora.Of(scene);
+        QuilloraSettings.Apply(ads, prefs, dataDir, scene.Clock.Now);
+        managers.AddComponent(new AdBreak());
+        // The desktop aims at the window's 60 frames a second: below 55 counts as slow.
+        var quality = managers.AddComponent(new device.QualityAdjuster { minTargetFrameRate = 55, averageFrameRate = 56 });
+        QuilloraSettings.ApplyQuality(quality, prefs);
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
@@ -133,6 +138,8 @@ public static partial class ShopBoot
             shelfButtons.Bind(player.GetComponent<AFPC_ItemPlace>()!);
             gm.PLAYER = player.GameObject;
             gm.Playercam = player.CameraTransform;
+            if (scene.FindComponent<AFPC_MinimapCam>() is { mapCamera: { } map })
+                MinimapView.Build(hud.Root, player.GameObject, map, actions[AFPC_MinimapCam.ToggleAction].KeyHint);
         }
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
@@ -146,8 +153,17 @@ public static partial class ShopBoot
         var computer = ShopScreen.Build(ui, scene.CreateObject("Shop Computer"));
         computer.DeliveryPopup = delivery;
         BreakCard.Build(ui, computer.GameObject);
+        RatingCard.Build(ui, computer.GameObject);
+        GreetingBanner.Build(hud.Root, scene.CreateObject("Reminder Greeting"));
         var notifications = scene.CreateObject("Notifications");
         notifications.SetActive(false);
+        // The three-day reminders first: they clear the book, then the store's own reminder goes in.
+        notifications.AddComponent(new DailyNotification
+        {
+            D1NotificationText = ReminderTexts.Day1,
+            D3NotificationText = ReminderTexts.Day3,
+            D7NotificationText = ReminderTexts.Day7,
+        });
         notifications.AddComponent(new VestoraNotification());
         gm.NotificationObject ??= notifications;
 

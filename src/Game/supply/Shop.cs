@@ -202,6 +202,7 @@ public sealed partial class Shop : Component
     /// <summary>Closes the screen (every close button, Esc).</summary>
     public void CloseShop()
     {
+        ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
         ButtonSound();
         GameConstant.Of(Scene).IsShopPanelOpen = false;
         if (Screen != null) Screen.Visible = false;
