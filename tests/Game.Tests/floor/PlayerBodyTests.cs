@@ -205,11 +205,11 @@ public class PlayerBodyTests
         camera.RaiseAfterRender();
         Assert.Equal(LightingDetail.Full, settings.Lighting);
 
-        shop.Host.Input.Press(Key.N);
+        shop.Host.Input.Press(Key.V);
         shop.Step(2);
         Assert.False(hud.Shown || camera.Enabled);
         Assert.Equal(0, shop.Prefs.GetInt(AFPC_MinimapCam.ShownKey));
-        shop.Host.Input.Press(Key.N);
+        shop.Host.Input.Press(Key.V);
         shop.Step(2);
         Assert.True(hud.Shown && camera.Enabled);
     }
