@@ -24,7 +24,7 @@ public sealed record WindowOptions
 /// The desktop host: a raylib window, the real frame clock and the draw of each frame (sky, 3D
 /// pass, then the <see cref="Draw2D"/> hooks, then any requested screenshot).
 /// </summary>
-public sealed class WindowHost : GameHost
+public sealed class WindowHost : GameHost, IDisplayControl
 {
     string? _screenshotPath;
     int _targetFps;
@@ -39,6 +39,8 @@ public sealed class WindowHost : GameHost
         var problem = FindDisplayProblem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new NoDisplayException(problem);
 
+        // Before the window opens, so the library's start-up lines go to the log too.
+        NativeLog.Install();
         var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
@@ -100,6 +102,29 @@ public sealed class WindowHost : GameHost
     }
 
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
+
+    bool IDisplayControl.Fullscreen
+    {
+        get => IsFullscreen;
+        set { if (value != IsFullscreen) ToggleFullscreen(); }
+    }
+
+    public bool VSync
+    {
+        get => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (value == VSync) return;
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    int IDisplayControl.FrameRateCap
+    {
+        get => TargetFps;
+        set => TargetFps = value;
+    }
     public int RenderWidth => Raylib.GetRenderWidth();
     public int RenderHeight => Raylib.GetRenderHeight();
     public int Fps => Raylib.GetFPS();
@@ -132,7 +157,6 @@ public sealed class WindowHost : GameHost
     public void RunOneMoreFrame()
     {
         if (_closed || !HasScene) return;
-        RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
         RunFrame(1f / Math.Max(TargetFps, 1));
     }
 
@@ -149,11 +173,7 @@ public sealed class WindowHost : GameHost
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, Options.MaxFrameDelta);
-            if (HasScene)
-            {
-                RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
-                RunFrame(delta);
-            }
+            if (HasScene) RunFrame(delta);
             else
             {
                 Raylib.BeginDrawing();
@@ -163,6 +183,9 @@ public sealed class WindowHost : GameHost
             ran++;
         }
     }
+
+    protected override void PrepareFrame(Scene scene)
+        => RenderWorld.Of(scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
 
     protected override void EndFrame(Scene scene)
     {
