@@ -37,6 +37,7 @@ public static class Launcher
             stderr.WriteLine($"boutique: {noDir}");
             return ExitDataDir;
         }
+        bool readOnly = false;
         if (AppPaths.EnsureWritable(dataDir) is { } dirError)
         {
             if (!Directory.Exists(dataDir))
@@ -44,8 +45,8 @@ public static class Launcher
                 stderr.WriteLine($"boutique: {dirError}");
                 return ExitDataDir;
             }
-            // A folder that is there but read-only: the shop still plays; the HUD says progress is not kept.
-            stderr.WriteLine($"boutique: {dirError}. The game plays, but progress cannot be saved.");
+            // A folder that is there but read-only: the shop still plays, and says once that progress is not kept.
+            readOnly = true;
         }
 
         List<ScriptCommand>? script = null;
@@ -67,7 +68,7 @@ public static class Launcher
             }
         }
 
-        var session = new SessionOptions(dataDir, options.Seed, options.Headless) { Slot = options.Slot };
+        var session = new SessionOptions(dataDir, options.Seed, options.Headless) { Slot = options.Slot, ReadOnlyData = readOnly };
         using var log = GameLog.Open(dataDir, options.Verbose, stderr);
         try
         {

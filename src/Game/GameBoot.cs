@@ -30,6 +30,11 @@ public sealed record SessionOptions(
     public int Slot { get; init; } = 1;
     /// <summary>Said on the HUD once the shop runs (what went wrong before a restart).</summary>
     public string? StartNotice { get; init; }
+    /// <summary>
+    /// The data folder cannot be written: the shop plays from what it read, settings stay in
+    /// memory, no backups are made, and the save banner says so from the start.
+    /// </summary>
+    public bool ReadOnlyData { get; init; }
 }
 
 /// <summary>What the window offers the game; the headless host leaves all of it unset.</summary>
@@ -102,6 +107,7 @@ public static class GameBoot
         var settingsPrefs = session.Prefs ?? Prefs.Open(session.DataDir, scene.Clock);
         var slotFolder = desktop.SaveSlots.FolderOf(session.DataDir, slot);
         var prefs = slot == 1 ? settingsPrefs : Prefs.Open(slotFolder, scene.Clock);
+        if (session.ReadOnlyData) settingsPrefs.WritesOff = prefs.WritesOff = true;
         scene.AddSystem(new PrefsSystem(prefs));
         var settings = scene.AddSystem(new desktop.GameSettings(settingsPrefs, ticked: slot == 1));
         var playSession = new desktop.PlaySession(session.DataDir, slot, settingsPrefs, prefs);
@@ -120,7 +126,7 @@ public static class GameBoot
 
         var shop = ShopBoot.Build(scene, slotFolder, prefs, session.Parts ?? ShopParts.Game);
         // 3. The desktop's layer: settings applied, the pause menu, backups.
-        var pause = desktop.DesktopBoot.Build(scene, shop, playSession, settings, platform.Display ?? new HeadlessDisplay(), session.StartNotice);
+        var pause = desktop.DesktopBoot.Build(scene, shop, playSession, settings, platform.Display ?? new HeadlessDisplay(), session);
         return new GameInstance(scene, shop, bridge, prefs, settingsPrefs, pause);
     }
 }

@@ -3,10 +3,18 @@ namespace Boutique.Engine;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
-/// The process log. Every line goes to the log file when one is set (<see cref="File"/>); the
-/// console (standard error) shows the game's own lines from <see cref="ConsoleLevel"/> up, and
-/// the native libraries' lines (<see cref="Native"/>) only when <see cref="NativeOnConsole"/> is
-/// set or they are errors. The sink is swappable so tests can read what was said.
+/// Where log lines go: the file that keeps them all (none when null), the console (standard error
+/// when null) for the game's lines from <paramref name="ConsoleLevel"/> up, and the native
+/// libraries' lines there too when <paramref name="NativeOnConsole"/> (their errors always).
+/// </summary>
+public sealed record LogRoute(LogLevel ConsoleLevel = LogLevel.Info, bool NativeOnConsole = true, LogFile? File = null, TextWriter? Console = null);
+
+/// <summary>
+/// The process log. Lines go where the current <see cref="LogRoute"/> says (<see cref="Use"/>;
+/// by default everything to standard error); a run of the game keeps every line in its log file
+/// and shows only its own warnings and errors. The route belongs to the flow of execution that
+/// set it, so runs side by side in one process (tests) keep to their own. The sink is
+/// swappable and <see cref="Capture"/> collects lines, so tests can read what was said.
 /// </summary>
 public static class Log
 {
@@ -21,26 +29,34 @@ public static class Log
         set => _sink = value ?? DefaultSink;
     }
 
-    /// <summary>The game's lines below this level stay off the console (they still reach the file).</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    static readonly LogRoute Everything = new();
+    static readonly AsyncLocal<LogRoute?> Routed = new();
 
-    /// <summary>Shows the native libraries' info and warning lines on the console too (--verbose).</summary>
-    public static bool NativeOnConsole { get; set; } = true;
+    /// <summary>The route of this flow of execution.</summary>
+    public static LogRoute Route => Routed.Value ?? Everything;
 
-    /// <summary>Where every line is kept; none unless the app sets one.</summary>
-    public static LogFile? File { get; set; }
-
-    /// <summary>Where console lines go; standard error unless replaced (tests).</summary>
-    public static TextWriter? Console { get; set; }
-
-    static void DefaultSink(LogLevel level, string message) => Route(level, message, native: false);
-
-    static void Route(LogLevel level, string message, bool native)
+    /// <summary>Sends this flow's lines (and those of what it starts) along <paramref name="route"/> until disposed.</summary>
+    public static IDisposable Use(LogRoute route)
     {
+        var previous = Routed.Value;
+        Routed.Value = route;
+        return new PutBack(previous);
+    }
+
+    sealed class PutBack(LogRoute? previous) : IDisposable
+    {
+        public void Dispose() => Routed.Value = previous;
+    }
+
+    static void DefaultSink(LogLevel level, string message) => Send(level, message, native: false);
+
+    static void Send(LogLevel level, string message, bool native)
+    {
+        var route = Route;
         var text = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
-        File?.Write(text, message);
-        bool show = native ? level == LogLevel.Error || NativeOnConsole : level >= ConsoleLevel;
-        if (show) (Console ?? System.Console.Error).WriteLine($"[{text}] {message}");
+        route.File?.Write(text, message);
+        bool show = native ? level == LogLevel.Error || route.NativeOnConsole : level >= route.ConsoleLevel;
+        if (show) (route.Console ?? System.Console.Error).WriteLine($"[{text}] {message}");
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -57,7 +73,7 @@ public static class Log
             lock (captured) captured.Add(line);
             return;
         }
-        lock (Gate) Route(level, line, native: true);
+        lock (Gate) Send(level, line, native: true);
     }
 
     /// <summary>Logs a message only the first time its key is seen in this process.</summary>

@@ -45,6 +45,12 @@ public sealed class Prefs : IDisposable
 
     public string? FilePath { get; }
 
+    /// <summary>
+    /// Keeps every change in memory only (a data folder that cannot be written): nothing is tried,
+    /// so nothing fails again and again.
+    /// </summary>
+    public bool WritesOff { get; set; }
+
     /// <summary>Changed since the last write.</summary>
     public bool IsDirty { get; private set; }
 
@@ -132,7 +138,7 @@ public sealed class Prefs : IDisposable
 
     void Write(DateTimeOffset now)
     {
-        if (FilePath == null)
+        if (FilePath == null || WritesOff)
         {
             IsDirty = false;
             return;

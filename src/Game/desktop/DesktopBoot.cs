@@ -16,7 +16,7 @@ namespace Boutique.Game.desktop;
 /// </summary>
 public static class DesktopBoot
 {
-    public static GamePause Build(Scene scene, ShopBuilt shop, PlaySession session, GameSettings settings, IDisplayControl display, string? notice)
+    public static GamePause Build(Scene scene, ShopBuilt shop, PlaySession session, GameSettings settings, IDisplayControl display, SessionOptions options)
     {
         var ui = UiSystem.Of(scene);
         var actions = InputSystem.Of(scene).Actions;
@@ -28,9 +28,17 @@ public static class DesktopBoot
 
         var store = shop.Data.Store;
         var backups = new SaveBackups(session.SlotFolder, scene.Clock);
-        // A damaged save was set aside: copying the fresh start over the good copies would bury them.
-        if (!store.LoadDamaged) backups.Take("start-up");
-        scene.AddSystem(new DayEndBackups(backups, store));
+        if (options.ReadOnlyData)
+        {
+            // Tried once now, so the banner says it from the start and the log says it once.
+            store.SaveJson();
+        }
+        else
+        {
+            // A damaged save was set aside: copying the fresh start over the good copies would bury them.
+            if (!store.LoadDamaged) backups.Take("start-up");
+            scene.AddSystem(new DayEndBackups(backups, store));
+        }
 
         var menu = PauseMenu.Build(ui, actions[ActionNames.Pause].KeyHint);
         var rebinding = new KeyRebinding(actions);
@@ -60,7 +68,7 @@ public static class DesktopBoot
         }
 
         KeyHintFollower.Of(scene).FollowKnown(ui);
-        if (notice != null) host.AddComponent(new StartNotice(notice));
+        if (options.StartNotice is { } notice) host.AddComponent(new StartNotice(notice));
         return pause;
     }
 

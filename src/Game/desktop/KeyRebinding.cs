@@ -18,8 +18,8 @@ public sealed class KeyRebinding(ActionMap actions)
     public ActionMap Actions { get; } = actions;
     public (string Action, int Place)? Waiting { get; private set; }
     public string Status { get; private set; } = "Click a key to change it.";
-    /// <summary>Raised when a wait ends, whatever the outcome.</summary>
-    public event Action? Ended;
+    /// <summary>Raised when a wait ends, whatever the outcome, and when <see cref="Status"/> changes meanwhile.</summary>
+    public event Action? Updated;
 
     /// <summary>The input in a place, or null when the place is empty.</summary>
     public static InputBinding? At(ActionMap actions, string action, int place)
@@ -43,7 +43,7 @@ public sealed class KeyRebinding(ActionMap actions)
         if (Waiting == null) return;
         Waiting = null;
         Status = "Nothing changed.";
-        Ended?.Invoke();
+        Updated?.Invoke();
     }
 
     /// <summary>Looks at this frame's input while waiting; true when the wait ended this frame.</summary>
@@ -60,13 +60,14 @@ public sealed class KeyRebinding(ActionMap actions)
         if (input.IsGamepad != pad) return false; // the other kind of device: keep waiting
         if (input == InputBinding.Of(Key.F11))
         {
-            Status = "F11 switches fullscreen and cannot be given to an action.";
+            Status = "F11 switches fullscreen and cannot be given to an action. Press another, or Esc.";
+            Updated?.Invoke();
             return false;
         }
         Waiting = null;
         var outcome = Actions.Assign(w.Action, At(Actions, w.Action, w.Place), input);
         Status = Describe(w.Action, outcome);
-        Ended?.Invoke();
+        Updated?.Invoke();
         return true;
     }
 
@@ -75,18 +76,18 @@ public sealed class KeyRebinding(ActionMap actions)
         Waiting = null;
         Actions.ResetToDefaults();
         Status = "Every action is back on its default keys.";
-        Ended?.Invoke();
+        Updated?.Invoke();
     }
 
     static string Describe(string action, RebindOutcome o)
     {
-        string name = ActionLabels.Of(action), to = o.To.Hint;
+        string name = ActionLabels.Of(action), to = o.To.Label;
         string others = string.Join(" and ", o.Others.Select(ActionLabels.Of));
         return o.Kind switch
         {
             RebindKind.Unchanged => $"{name} already uses {to}.",
             RebindKind.Assigned => $"{name} now uses {to}.",
-            RebindKind.Swapped => $"{to} moved from {others} to {name}; {others} now {(o.Others.Count > 1 ? "use" : "uses")} {o.From?.Hint}.",
+            RebindKind.Swapped => $"{to} moved from {others} to {name}; {others} now {(o.Others.Count > 1 ? "use" : "uses")} {o.From?.Label}.",
             _ => $"{to} is already used by {others}. Choose another, or change {others} first.",
         };
     }

@@ -35,7 +35,7 @@ public sealed class ConfirmDialog
     public static ConfirmDialog Build(Widget parent)
     {
         var root = parent.Add(new Panel("ConfirmDialog") { Color = UiColor.Black.WithAlpha(0.35f), CornerRadius = 0, Modal = true }.Stretch().Hidden());
-        var card = root.Add(new Panel("ConfirmCard") { CornerRadius = 22 }.WithShadow(30, 10).Anchor(UiAnchor.Center, CardSize.X, CardSize.Y));
+        var card = root.Add(new Panel("ConfirmCard") { CornerRadius = 22 }.WithShadow(16, 8).Anchor(UiAnchor.Center, CardSize.X, CardSize.Y));
         card.Add(new BadgeIcon("ConfirmIcon", "!", UiColor.Hex("#F5A524")).Place(28, 28, 52, 52));
         var title = card.Add(new Label("", "ConfirmTitle")
         {

@@ -26,7 +26,7 @@ public sealed class ControlsScreen
         Status = status;
         Reset = reset;
         reset.OnClick += rebinding.ResetToDefaults;
-        rebinding.Ended += Refresh;
+        rebinding.Updated += Refresh;
         rebinding.Actions.Changed += Refresh;
     }
 
@@ -95,7 +95,7 @@ public sealed class ControlsScreen
         {
             bool waiting = _rebinding.Waiting is { } w && w.Action == action && w.Place == place;
             var binding = KeyRebinding.At(_rebinding.Actions, action, place);
-            button.Text = waiting ? "Press…" : binding?.Hint ?? "—";
+            button.Text = waiting ? "Press…" : binding?.Label ?? "—";
             button.Color = waiting ? Waiting : UiColor.White;
         }
         Status.Text = _rebinding.Status;

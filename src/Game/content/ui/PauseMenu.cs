@@ -41,7 +41,7 @@ public sealed class PauseMenu
     {
         var theme = ui.Theme;
         var root = ui.Add(new Panel("PauseMenu") { Color = theme.Overlay, CornerRadius = 0, Modal = true }.Stretch().Hidden());
-        var card = root.Add(new Panel("PauseCard") { CornerRadius = 24 }.WithShadow(34, 12).Anchor(UiAnchor.Center, CardSize.X, CardSize.Y));
+        var card = root.Add(new Panel("PauseCard") { CornerRadius = 24 }.WithShadow(16, 8).Anchor(UiAnchor.Center, CardSize.X, CardSize.Y));
         card.Add(new Panel("PauseHeader") { Color = PauseScreen.HeaderColor, CornerRadius = 24 }.StretchTop(0, 104));
         card.Add(new Panel("PauseHeaderBase") { Color = PauseScreen.HeaderColor, CornerRadius = 0 }.StretchTop(74, 30));
         card.Add(new Label("Paused", "PauseTitle") { FontSize = 34, Style = FontStyle.Bold, Color = UiColor.White, Align = TextAlign.Center }

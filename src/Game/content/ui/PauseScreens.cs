@@ -43,7 +43,7 @@ public sealed class PauseScreen
     /// <summary>A hidden screen named <paramref name="name"/> ("Settings": "SettingsScreen", "SettingsBack", "SettingsList").</summary>
     public static PauseScreen Build(Widget parent, string name, string title, float width = 920, float height = 620)
     {
-        var card = parent.Add(new Panel(name + "Screen") { CornerRadius = 22 }.WithShadow(34, 12)
+        var card = parent.Add(new Panel(name + "Screen") { CornerRadius = 22 }.WithShadow(16, 8)
             .Anchor(UiAnchor.Center, width, height).Hidden());
         Header(card, name, title, out var titleLabel, out var back);
         var list = card.Add(new ScrollList(name + "List").Stretch(20, HeaderHeight + 14, 20, FooterHeight));

@@ -112,10 +112,10 @@ public sealed class SettingsScreen
 
     Action ChoiceRow(Panel panel, SettingRow row)
     {
-        var next = panel.Add(StepButton("›", "SettingNext " + row.Key).Anchor(UiAnchor.Right, new Vector2(14, 0), new Vector2(44, 44)));
+        var next = panel.Add(StepButton("›", "SettingNext " + row.Key, 30).Anchor(UiAnchor.Right, new Vector2(14, 0), new Vector2(44, 44)));
         var value = ValueLabel(panel, row).Anchor(UiAnchor.Right, new Vector2(66, 0), new Vector2(200, 44));
         value.Align = TextAlign.Center;
-        var prev = panel.Add(StepButton("‹", "SettingPrev " + row.Key).Anchor(UiAnchor.Right, new Vector2(274, 0), new Vector2(44, 44)));
+        var prev = panel.Add(StepButton("‹", "SettingPrev " + row.Key, 30).Anchor(UiAnchor.Right, new Vector2(274, 0), new Vector2(44, 44)));
         void Show() => value.Text = row.Text;
         next.OnClick += () => _settings.Set(row.Key, row.Stepped(1));
         prev.OnClick += () => _settings.Set(row.Key, row.Stepped(-1));
@@ -138,10 +138,10 @@ public sealed class SettingsScreen
         MinFontSize = 11,
     });
 
-    static Button StepButton(string glyph, string name)
+    static Button StepButton(string glyph, string name, float size = 24)
     {
         var b = new Button(glyph, name) { Variant = UiVariant.Neutral, Color = UiColor.White, CornerRadius = 14, Depth = 3 };
-        b.Label.FontSize = 24;
+        b.Label.FontSize = size;
         b.PaddingX = 4;
         return b;
     }
