@@ -68,6 +68,7 @@ public static class DesktopBoot
         }
 
         KeyHintFollower.Of(scene).FollowKnown(ui);
+        CanvasFit.Build(ui, host);
         if (options.StartNotice is { } notice) host.AddComponent(new StartNotice(notice));
         return pause;
     }

@@ -40,6 +40,14 @@ public class PauseTests
         Assert.True(crate.Transform.Position.Y < heldAt.Item1.Y, "the crate falls on after the pause");
         Assert.True(sign.Transform.Position.X > heldAt.Item2.X, "the tween goes on after the pause");
         Assert.True(sign.Transform.Position.X < 10, "and it did not jump over the paused seconds");
+
+        // The gamepad's Start does the same.
+        game.Input.Press(GamepadButton.Start);
+        game.Step(2);
+        Assert.True(game.Pause.IsPaused);
+        game.Input.Press(GamepadButton.Start);
+        game.Step(2);
+        Assert.False(game.Pause.IsPaused);
     }
 
     [Fact]

@@ -168,5 +168,16 @@ public class SettingsTests
         var card = game.Ui.FindByName("PauseCard")!.ScreenRect;
         Assert.True(card.Y >= 0 && card.Bottom <= 720, $"the menu at {card}");
         Assert.True(game.Ui.Click("PauseQuit", out var why), why);
+
+        // The fixed-size windows of the shop shrink to fit too, and the HUD's top row does not overlap.
+        game.Pause.Resume();
+        Boutique.Game.supply.Shop.Of(game.Scene)!.Show();
+        game.Step(2);
+        var window = game.Ui.FindByName("ShopWindow")!.ScreenRect;
+        Assert.True(window.X >= 0 && window.Y >= 0 && window.Right <= 1280 && window.Bottom <= 720, $"the computer at {window}");
+        var level = game.Ui.FindByName("LevelCard")!.ScreenRect;
+        var energy = game.Ui.FindByName("EnergyPill")!.ScreenRect;
+        var music = game.Ui.FindByName("RadioBtn")!.ScreenRect;
+        Assert.True(level.X >= energy.Right && level.Right <= music.X, $"level card {level} between {energy} and {music}");
     }
 }

@@ -141,7 +141,8 @@ public class SlotTests
         game.Press(Key.Escape);
         game.Click("PauseSlots");
         Assert.Equal("Damaged save", game.Text("SlotName 3"));
-        Assert.Contains("Newest backup", game.Text("SlotDetail 3"));
+        Assert.Equal("This save cannot be read.", game.Text("SlotDetail 3"));
+        Assert.Contains("Newest backup", game.Text("SlotPlayed 3"));
         game.Click("SlotRestore 3");
 
         Assert.Equal("Day 4 · Level 1 · $2,000.00", game.Text("SlotDetail 3"));

@@ -71,16 +71,16 @@ public sealed class SlotsScreen
         var (title, detail, when) = slot.State switch
         {
             SlotState.Ready => (slot.Summary!.ShopName, slot.Summary.Line, Played(slot)),
-            SlotState.Damaged => ("Damaged save", slot.NewestBackup is { } b
-                ? $"This save cannot be read. Newest backup: {SaveSummary.When(b.TakenUtc)}, {b.Summary!.Line}."
-                : "This save cannot be read and has no backup.", Played(slot)),
+            SlotState.Damaged => ("Damaged save",
+                slot.NewestBackup == null ? "This save cannot be read, and it has no backup." : "This save cannot be read.",
+                slot.NewestBackup is { } b ? $"Newest backup {SaveSummary.When(b.TakenUtc)} · {b.Summary!.Line}" : Played(slot)),
             _ => ("Empty slot", "Start a new shop here.", ""),
         };
         row.Add(new Label(title, "SlotName " + n) { FontSize = 21, Style = FontStyle.Bold, Color = PauseScreen.Ink, Ellipsis = true }
             .StretchTop(10, 30, 88, 300));
-        row.Add(new Label(detail, "SlotDetail " + n) { FontSize = 16, Color = PauseScreen.Ink, AutoShrink = true, MinFontSize = 11, Wrap = slot.State == SlotState.Damaged }
+        row.Add(new Label(detail, "SlotDetail " + n) { FontSize = 16, Color = PauseScreen.Ink, AutoShrink = true, MinFontSize = 11 }
             .StretchTop(40, 24, 88, 300));
-        row.Add(new Label(when, "SlotPlayed " + n) { FontSize = 14, Color = PauseScreen.Muted }.StretchTop(64, 20, 88, 300));
+        row.Add(new Label(when, "SlotPlayed " + n) { FontSize = 14, Color = PauseScreen.Muted, Ellipsis = true }.StretchTop(64, 20, 88, 300));
 
         if (playing)
         {
