@@ -81,10 +81,16 @@ public sealed class GamePause : Component
         Scene.Time.TimeScale = 0;
         (_walking ??= new WalkingControls(Scene)).Hold();
         var actions = InputSystem.Of(Scene).Actions;
-        actions.ResetButtons();
+        DropPresses(actions);
         actions.Exclusive = OnlyPause;
         Menu?.ShowMenu();
         Paused?.Invoke();
+    }
+
+    // Presses nothing took are dropped; what is held stays held, so a pause key still down is no new press.
+    static void DropPresses(ActionMap actions)
+    {
+        foreach (var b in actions.Buttons) b.Pressed = false;
     }
 
     public void Resume()
@@ -94,7 +100,7 @@ public sealed class GamePause : Component
         Menu?.Hide();
         var actions = InputSystem.Of(Scene).Actions;
         actions.Exclusive = null;
-        actions.ResetButtons();
+        DropPresses(actions);
         if (Scene.Time.TimeScale == 0) Scene.Time.TimeScale = _scaleBefore;
         _walking?.Release();
         Resumed?.Invoke();

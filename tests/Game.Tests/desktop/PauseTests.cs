@@ -51,6 +51,18 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_pause_key_held_down_pauses_once_and_its_release_does_nothing()
+    {
+        using var game = new DesktopFixture().Start();
+        game.Input.Hold(Key.Escape, 12);
+        game.Step(20);
+        Assert.True(game.Pause.IsPaused);
+        game.Input.Hold(GamepadButton.Start, 12);
+        game.Step(20);
+        Assert.False(game.Pause.IsPaused);
+    }
+
+    [Fact]
     public void Only_the_pause_key_reaches_the_world_while_paused_so_nothing_happens_behind_the_menu()
     {
         using var game = new DesktopFixture().Start();
