@@ -96,6 +96,8 @@ public class PauseTests
             Assert.True(game.Shown("PauseCard"));
             Assert.True(game.Pause.IsPaused);
         }
+        // Every screen has been built: scripts can tell each element from every other.
+        Assert.Empty(game.Ui.DuplicateNames());
         game.Click("PauseResume");
         Assert.False(game.Pause.IsPaused);
     }
