@@ -80,7 +80,11 @@ public sealed partial class deliveryTimer : Component
         StartCoroutine(CatchUp());
     }
 
-    protected override void LateUpdate() => RefreshButtons();
+    protected override void LateUpdate()
+    {
+        RefreshButtons();
+        FollowStandstill();
+    }
 
     // Speeding up only makes sense while an order is counting down, not while one unloads.
     void RefreshButtons()
