@@ -62,8 +62,12 @@ public static class QuilloraSettings
     /// them off and is applied as it stands.
     /// </summary>
     public static void ApplyQuality(device.QualityAdjuster adjuster, Prefs prefs)
+        => ApplyQuality(adjuster, prefs.GetString(QualityPresetKey, "auto"));
+
+    /// <inheritdoc cref="ApplyQuality(device.QualityAdjuster, Prefs)"/>
+    public static void ApplyQuality(device.QualityAdjuster adjuster, string presetText)
     {
-        var fixedPreset = FixedPreset(prefs.GetString(QualityPresetKey, "auto"));
+        var fixedPreset = FixedPreset(presetText);
         bool auto = fixedPreset == null;
         adjuster.EnableQualityAdjuster = auto;
         adjuster.KeepCheckingQuality = auto;

@@ -100,11 +100,13 @@ public static partial class ShopBoot
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
         var ads = Quillora.Of(scene);
-        QuilloraSettings.Apply(ads, prefs, dataDir, scene.Clock.Now);
+        // The game-wide switches (breaks, analytics, quality, map) are the player's settings, shared by every shop.
+        var settingsStore = desktop.GameSettings.Of(scene)?.Store ?? prefs;
+        QuilloraSettings.Apply(ads, settingsStore, desktop.PlaySession.Of(scene)?.DataRoot ?? dataDir, scene.Clock.Now);
         managers.AddComponent(new AdBreak());
         // The desktop aims at the window's 60 frames a second: below 55 counts as slow.
         var quality = managers.AddComponent(new device.QualityAdjuster { minTargetFrameRate = 55, averageFrameRate = 56 });
-        QuilloraSettings.ApplyQuality(quality, prefs);
+        QuilloraSettings.ApplyQuality(quality, settingsStore);
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
@@ -139,7 +141,7 @@ public static partial class ShopBoot
             gm.PLAYER = player.GameObject;
             gm.Playercam = player.CameraTransform;
             if (scene.FindComponent<AFPC_MinimapCam>() is { mapCamera: { } map })
-                MinimapView.Build(hud.Root, player.GameObject, map, actions[AFPC_MinimapCam.ToggleAction].KeyHint);
+                MinimapView.Build(hud.Root, player.GameObject, map, actions[AFPC_MinimapCam.ToggleAction].KeyHint).Prefs = settingsStore;
         }
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());

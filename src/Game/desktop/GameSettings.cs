@@ -138,7 +138,7 @@ public sealed class GameSettings : ILateFrameSystem, ISceneSystemDisposable
     static int IndexOf(SettingRow row, string value)
     {
         for (int i = 0; i < row.Choices.Count; i++)
-            if (string.Equals(row.Choices[i].Value, value, StringComparison.Ordinal)) return i;
+            if (string.Equals(row.Choices[i].Value, value.Trim(), StringComparison.OrdinalIgnoreCase)) return i;
         return -1;
     }
 

@@ -89,22 +89,49 @@ public class SettingsTests
     public void A_feature_registers_its_own_row_and_the_screen_lists_it_under_its_section()
     {
         using var game = new DesktopFixture().Start();
-        bool minimap = false;
+        bool chatter = false;
         game.Settings.Register(new SettingRow
         {
-            Key = "Minimap", Label = "Show the minimap", Section = "Game", Order = 500,
-            Kind = SettingKind.Toggle, Default = 1, Apply = r => minimap = r.IsOn,
+            Key = "TestChatter", Label = "Customer chatter", Section = "Game", Order = 500,
+            Kind = SettingKind.Toggle, Default = 1, Apply = r => chatter = r.IsOn,
         });
-        Assert.True(minimap);
+        Assert.True(chatter);
 
         game.Press(Boutique.Engine.Input.Key.Escape);
         game.Click("PauseSettings");
         Assert.True(game.Shown("SettingSection Game"));
-        game.Click("SettingToggle Minimap");
-        Assert.False(minimap);
+        game.Click("SettingToggle TestChatter");
+        Assert.False(chatter);
         game.Step(2);
         game.Game.Shutdown();
-        Assert.Contains("\"Minimap\":0", game.PrefsText);
+        Assert.Contains("\"TestChatter\":0", game.PrefsText);
+    }
+
+    [Fact]
+    public void The_shops_own_switches_are_listed_and_apply_at_once()
+    {
+        using var game = new DesktopFixture().Start();
+        var layer = Boutique.Game.ads.Quillora.Of(game.Scene);
+        var map = game.Scene.FindComponent<Boutique.Game.floor.MinimapHud>(includeInactive: true)!;
+        var quality = Boutique.Game.device.QualityAdjuster.Of(game.Scene)!;
+        Assert.True(map.Shown);
+        Assert.False(layer.EnableAdBreak);
+        Assert.Null(layer.Analytics);
+
+        game.Press(Boutique.Engine.Input.Key.Escape);
+        game.Click("PauseSettings");
+        game.Click("SettingToggle Minimap");
+        game.Click("SettingToggle AdBreaks");
+        game.Click("SettingToggle Analytics");
+        Assert.True(game.Settings.SetChoice("QualityPreset", "low"));
+
+        Assert.False(map.Shown);
+        Assert.True(layer.EnableAdBreak);
+        Assert.NotNull(layer.Analytics);
+        Assert.Equal(Boutique.Game.device.QualityAdjuster.DeviceQualityLevel.Low, quality.FixedQuality);
+        game.Step(2);
+        game.Game.Shutdown();
+        Assert.Contains("\"QualityPreset\":\"low\"", game.PrefsText);
     }
 
     [Theory]
