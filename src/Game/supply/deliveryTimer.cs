@@ -121,7 +121,7 @@ public sealed partial class deliveryTimer : Component
     {
         if (!Prefs.HasKey(StartTimeKey))
         {
-            Log.Warning("No start time saved.");
+            Log.Info("No start time saved.");
             return 0;
         }
         if (!ReadStart(null))
