@@ -75,23 +75,34 @@ public static partial class ShopScreen
         var panel = TabPanel(window, "LicensePanel", body);
         var buttons = Strip(panel, 0, 0, ("Licences", "LicensesButton"), ("Expansion", "ExpansionButton"), ("Storage", "StorageButton"), ("Counter", "CounterButton"));
         var rect = Scroll(panel, "LicenseRect", 0, StripHeight, body.W, body.H - StripHeight);
-        float w = body.W - rect.ScrollbarGutter, h = body.H - StripHeight - 8;
+        float w = body.W - rect.ScrollbarGutter;
         var panels = new[]
         {
-            NoticePanel(rect.Content, "LicensesPanel", ShopGlyph.Kind.Licence, "No licences on offer yet", "Licences for new product lines will be offered here as your shop grows.", w, h),
-            NoticePanel(rect.Content, "ExpansionPanel", ShopGlyph.Kind.Expansion, "No expansions on offer yet", "More floor space for your shop will be offered here as it grows.", w, h),
-            NoticePanel(rect.Content, "StoragePanel", ShopGlyph.Kind.Storage, "No storage rooms on offer yet", "Rooms to keep boxes in will be offered here as your shop grows.", w, h),
-            NoticePanel(rect.Content, "CounterPanel", ShopGlyph.Kind.Counter, "No counters on offer yet", "Bigger cash counters will be offered here as your shop grows.", w, h),
+            CardGrid(rect, "LicensesPanel", w, GrowthCards.CardSize, 5),
+            CardGrid(rect, "ExpansionPanel", w, GrowthCards.CardSize, 5),
+            CardGrid(rect, "StoragePanel", w, GrowthCards.CardSize, 5),
+            CardGrid(rect, "CounterPanel", w, GrowthCards.CardSize, 5),
         };
         return new StripTab(panel, buttons, panels, rect);
     }
 
-    static Widget BuildServiceTab(Widget window, Rect body)
+    sealed record ServiceTab(Widget Panel, Widget List);
+
+    static ServiceTab BuildServiceTab(Widget window, Rect body)
     {
         var panel = TabPanel(window, "ServicePanel", body);
-        NoticePanel(panel, "ServicesList", ShopGlyph.Kind.Service, "No services on offer yet", "Helpers and services for your shop will be offered here as it grows.", body.W, body.H);
-        return panel;
+        panel.Add(new Label("Services are paid for with energy.", "ServicesLine") { FontSize = 18, Color = Muted }.Place(6, 6, body.W - 12, 36));
+        var rect = Scroll(panel, "ServiceRect", 0, StripHeight, body.W, body.H - StripHeight);
+        var list = CardGrid(rect, "ServicesList", body.W - rect.ScrollbarGutter, GrowthCards.ServiceSize, 3);
+        return new ServiceTab(panel, list);
     }
+
+    /// <summary>A sub-panel of cards inside a scroll view, as tall as its cards need.</summary>
+    static Widget CardGrid(ScrollList rect, string name, float width, Vector2 cell, int columns) => rect.Content.Add(new Widget(name)
+    {
+        Layout = new GridLayout { CellSize = cell, Spacing = new Vector2(12, 16), Columns = columns, Padding = new UiInsets(4, 6, 4, 12) },
+        Size = new Vector2(width, 10),
+    });
 
     static StripTab BuildCustomizationTab(Widget window, Rect body)
     {

@@ -105,7 +105,7 @@ public static partial class ShopScreen
             RequireCashTxt = shopTab.Total,
             ShopPanel = shopTab.Panel,
             LicensePanel = licenceTab.Panel,
-            ServicePanel = serviceTab,
+            ServicePanel = serviceTab.Panel,
             CustomizationPanel = customTab.Panel,
             StorePanel = storeTab.Panel,
             ShopButton = tabButtons[0],
@@ -168,6 +168,22 @@ public static partial class ShopScreen
         {
             FitGrid(shopTab.Products);
             FitGrid(shopTab.Furniture);
+        };
+        var growth = host.AddComponent(new GrowthCardPanels
+        {
+            LicenseTemplate = GrowthCards.Card,
+            LadderTemplate = GrowthCards.Card,
+            ServiceTemplate = GrowthCards.ServiceCard,
+            LicenseParent = licenceTab.Panels[0],
+            ExpansionParent = licenceTab.Panels[1],
+            StorageParent = licenceTab.Panels[2],
+            CounterParent = licenceTab.Panels[3],
+            ServiceParent = serviceTab.List,
+        });
+        growth.CardsChanged += () =>
+        {
+            foreach (var p in licenceTab.Panels) FitGrid(p);
+            FitGrid(serviceTab.List);
         };
         return shop;
     }
