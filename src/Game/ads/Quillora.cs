@@ -79,10 +79,13 @@ public sealed class Quillora
         onClosed?.Invoke();
     }
 
+    /// <summary>Shows the in-game rating question; set by the scene's card. No store page is ever opened.</summary>
+    public Func<bool>? RateDialog { get; set; }
+
     public bool ShowCustomRateUsDialog()
     {
         Record(nameof(ShowCustomRateUsDialog), "");
-        return false;
+        return RateDialog?.Invoke() ?? false;
     }
 
     /// <summary>The calls of one name, in order.</summary>

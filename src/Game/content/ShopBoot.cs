@@ -144,6 +144,7 @@ public static class ShopBoot
         var computer = ShopScreen.Build(ui, scene.CreateObject("Shop Computer"));
         computer.DeliveryPopup = delivery;
         BreakCard.Build(ui, computer.GameObject);
+        RateCard.Build(ui, computer.GameObject);
         var notifications = scene.CreateObject("Notifications");
         notifications.SetActive(false);
         notifications.AddComponent(new VestoraNotification());
@@ -206,6 +207,7 @@ public static class ShopBoot
         gm.CustomerLookingPostion = layout.Counter.CustomerLookingPostion;
         gm.ProductEndingPosition = layout.Counter.ProductEndingPosition;
         layout.Dustbin.AddComponent(new AFPC_Dustbin());
+        gm.updateCashCounter = layout.Counter.Root.GetComponent<CounterLook>();
 
         var panel = gm.GameObject.AddComponent(new BuyCustomization
         {
