@@ -92,7 +92,8 @@ public sealed partial class Shop
                 panel.Children[i].Visible = i == panel.Children.Count - 1 ? !owned : owned;
             if (CustomizationRect != null) CustomizationRect.Interactable = owned;
         }
-        else if (panel != null && panel.Name is not "ExteriorPanel" && CustomizationRect != null)
+        // The poster and exterior panels are always open, whichever locked panel was shown before.
+        else if (panel != null && CustomizationRect != null)
             CustomizationRect.Interactable = true;
     }
 

@@ -34,7 +34,7 @@ internal static class ShopPosters
                 (new(right - 0.03f, Y, -3.0f), -90),
             ];
             for (int i = 0; i < places.Length; i++)
-                frames.Add(Frame(k, canvas.Transform, $"{level}-{i + 1}", places[i].at, places[i].yaw, PosterArt.Designs[i]));
+                frames.Add(Frame(k, canvas.Transform, $"{level}-{i + 1}", places[i].at, places[i].yaw, PosterArt.Empty));
             canvas.SetActive(level == 0);
             canvases.Add(new PosterCanvas { Root = canvas, Frames = frames });
         }
@@ -47,7 +47,8 @@ internal static class ShopPosters
         frame.AddComponent(new MeshRenderer(PropModels.PosterFrame));
         var forward = Parts.Turn(Vector3.UnitZ, yaw);
         // First child: the preview camera; second: the picture.
-        var cam = k.PreviewCamera($"Poster Camera {id}", frame.Transform, at + forward * 2.3f + new Vector3(0, -0.25f, 0), at, 50);
+        // Far enough back that the whole frame shows above the preview dialog.
+        var cam = k.PreviewCamera($"Poster Camera {id}", frame.Transform, at + forward * 3.1f + new Vector3(0, -0.1f, 0), at + new Vector3(0, -0.55f, 0), 50);
         var picture = k.Named($"Poster Picture {id}", frame.Transform);
         picture.Transform.LocalPosition = new Vector3(0, 0, 0.012f);
         picture.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);

@@ -104,28 +104,15 @@ public static partial class ShopScreen
         Size = new Vector2(width, 10),
     });
 
-    static StripTab BuildCustomizationTab(Widget window, Rect body)
+    sealed record CustomizationTab(StripTab Strip, CustomizationPanels.Built Panels);
+
+    static CustomizationTab BuildCustomizationTab(Widget window, Rect body)
     {
         var panel = TabPanel(window, "CustomizationPanel", body);
         var buttons = Strip(panel, 0, 0, ("Posters", "PosterButton"), ("Shop name", "ShopNameButton"), ("Exterior", "ExteriorButton"), ("Interior", "InteriorButton"));
         var rect = Scroll(panel, "CustomizationRect", 0, StripHeight, body.W, body.H - StripHeight);
-        float w = body.W - rect.ScrollbarGutter, h = body.H - StripHeight - 8;
-        var poster = NoticePanel(rect.Content, "PosterPanel", ShopGlyph.Kind.Brush, "No posters on offer yet", "Posters for your shop's walls will be offered here.", w, h);
-        var name = NoticePanel(rect.Content, "ShopNamePanel", ShopGlyph.Kind.Brush, "Name your shop", "A new name for the banner over your entrance will be offered here.", w, h);
-        LockCover(name, "ShopNameLock", "Buy the Customization service to rename your shop.", w, h);
-        var exterior = NoticePanel(rect.Content, "ExteriorPanel", ShopGlyph.Kind.Brush, "No shop fronts on offer yet", "Colours for the outside of your shop will be offered here.", w, h);
-        var interior = NoticePanel(rect.Content, "InteriorPanel", ShopGlyph.Kind.Brush, "Floors and walls", "Colours for your floor and walls will be offered here.", w, h);
-        LockCover(interior, "InteriorLock", "Buy the Customization service to repaint your floor and walls.", w, h);
-        return new StripTab(panel, buttons, [poster, name, exterior, interior], rect);
-    }
-
-    /// <summary>The last child of a locked panel: shown instead of its contents until the service is owned.</summary>
-    static void LockCover(Widget panel, string name, string line, float w, float h)
-    {
-        var cover = panel.Add(new Widget(name).Place(0, 0, w, h));
-        cover.Add(new ShopGlyph(name + "Glyph", ShopGlyph.Kind.Lock, UiColor.Hex("#FFC83D")).Place(w / 2 - 48, h / 2 - 140, 96, 96));
-        cover.Add(new Label("Locked", name + "Title") { FontSize = 26, Style = FontStyle.Bold, Color = Ink, Align = TextAlign.Center }.Place(40, h / 2 - 24, w - 80, 40));
-        cover.Add(new Label(line, name + "Line") { FontSize = 18, Color = Muted, Align = TextAlign.Center, Wrap = true }.Place(w / 2 - 320, h / 2 + 20, 640, 60));
+        var built = CustomizationPanels.Build(rect.Content, body.W - rect.ScrollbarGutter);
+        return new CustomizationTab(new StripTab(panel, buttons, [built.Poster, built.ShopName, built.Exterior, built.Interior], rect), built);
     }
 
     static StoreTab BuildStoreTab(Widget window, Rect body)
