@@ -48,7 +48,7 @@ internal static class ShopPosters
         var forward = Parts.Turn(Vector3.UnitZ, yaw);
         // First child: the preview camera; second: the picture.
         // Far enough back that the whole frame shows above the preview dialog.
-        var cam = k.PreviewCamera($"Poster Camera {id}", frame.Transform, at + forward * 3.1f + new Vector3(0, -0.1f, 0), at + new Vector3(0, -0.55f, 0), 50);
+        var cam = k.PreviewCamera($"Poster Camera {id}", frame.Transform, at + forward * 3.1f, at + new Vector3(0, -0.4f, 0), 50);
         var picture = k.Named($"Poster Picture {id}", frame.Transform);
         picture.Transform.LocalPosition = new Vector3(0, 0, 0.012f);
         picture.Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
