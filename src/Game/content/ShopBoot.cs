@@ -212,6 +212,12 @@ public static class ShopBoot
         gm.ProductEndingPosition = layout.Counter.ProductEndingPosition;
         layout.Dustbin.AddComponent(new AFPC_Dustbin());
         gm.updateCashCounter = layout.Counter.Root.GetComponent<CounterLook>();
+        layout.Counter.Root.AddComponent(new Cashier
+        {
+            Figure = layout.Counter.CashierSign,
+            CounterPlace = layout.Counter.CashierSignPlace,
+            AsidePlace = layout.Counter.CashierSignAside,
+        });
 
         // The decoration panel (made with the computer) shows on this shop and previews through its cameras.
         var panel = BuyCustomization.Of(gm.Scene)!;

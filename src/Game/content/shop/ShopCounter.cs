@@ -43,6 +43,7 @@ internal static class ShopCounter
         k.Prop("Counter Bag", t, CounterModels.Bag, new Vector3(-0.22f, top, -1.15f), 20, unique: true);
 
         Dressing(k, b.Root);
+        var (sign, signPlace, signAside) = CashierSign(k, t, top);
 
         var items = new List<Transform>();
         for (int i = 0; i < ItemPlaces; i++)
@@ -79,8 +80,29 @@ internal static class ShopCounter
             CashCounterItemPos = items, CustomerLookingPostion = looking, ProductEndingPosition = ending,
             CashStartpos = cashStart, CashEndpos = cashEnd, CashCustmerpos = cashCustomer,
             CounterCamera = camera, CashierPlace = cashier, CustomerPlace = customerPlace,
+            CashierSign = sign, CashierSignPlace = signPlace, CashierSignAside = signAside,
         };
         return (parts, queue);
+    }
+
+    /// <summary>
+    /// The stand that tells customers a cashier is serving: on the counter by the till while the
+    /// cashier works, slid to the far end of the order table while the player serves. Hidden
+    /// until the cashier is hired.
+    /// </summary>
+    static (GameObject Sign, Transform Place, Transform Aside) CashierSign(ShopKit k, Transform counter, float top)
+    {
+        var place = k.Point("Cashier Sign Place", counter, new Vector3(0.3f, top, 1.36f), 90).Transform;
+        var aside = k.Point("Cashier Sign Aside", counter, new Vector3(0.3f, top, -1.3f), 90).Transform;
+        var sign = k.Group("Cashier Sign", counter, place.LocalPosition, 90);
+        var p = new Parts();
+        p.Box(0, 0.008f, 0, 0.3f, 0.016f, 0.08f, C.Frame);
+        p.Add(MeshBuilder.Box(new Vector3(0.28f, 0.12f, 0.008f), C.Teal), new Vector3(0, 0.08f, 0), 0, -12);
+        k.Prop("Cashier Sign Stand", sign.Transform, p.Build("cashier sign"), Vector3.Zero, unique: true);
+        var label = k.Label("Cashier Sign Text", sign.Transform, new Vector3(0, 0.082f, 0.008f), 0, "CASHIER ON DUTY", 0.032f, C.White, null, 12, unique: true);
+        label.Transform.LocalRotation = MathEx.Euler(-12, 0, 0);
+        sign.SetActive(false);
+        return (sign, place, aside);
     }
 
     /// <summary>A hanging "PAY HERE" board, two pendant lamps, and a high shelf of hats and bags behind the cashier.</summary>

@@ -38,6 +38,11 @@ public sealed class CounterParts
     /// <summary>Where the paying customer stands (queue place 0).</summary>
     public required Transform CustomerPlace { get; init; }
 
+    /// <summary>The "cashier on duty" stand, hidden until a cashier is hired, and its two places on the counter.</summary>
+    public GameObject? CashierSign { get; init; }
+    public Transform? CashierSignPlace { get; init; }
+    public Transform? CashierSignAside { get; init; }
+
     public int Level { get; private set; } = 1;
 
     /// <summary>Shows the counter model of a counter level (1-based, clamped).</summary>
