@@ -54,7 +54,12 @@ public abstract class PurchaseCard
         ButtonText = w.Button.Label;
         Icon = w.Icon;
         _startTextColor = w.Button.TextColor ?? UiColor.White;
-        w.Button.OnClick += () => _press?.Invoke();
+        // A press looks at the card's state first: it may come in the very frame the card appears.
+        w.Button.OnClick += () =>
+        {
+            UpdateUI();
+            _press?.Invoke();
+        };
     }
 
     /// <summary>Looks up what the card sells; called once, when the card is made.</summary>

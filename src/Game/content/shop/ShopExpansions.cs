@@ -49,6 +49,7 @@ internal static class ShopExpansions
             b.InteriorWall.Add(k.Span("End Wall", t, new(x1, 0, P.MinZ - P.Wall), new(x1 + P.Wall, P.StoreyTop, P.MaxZ + P.Wall), C.InteriorWall));
             ShopShell.Skirting(k, t, new(x1 - 0.01f, 0.06f, (P.MinZ + P.MaxZ) / 2), new(0.02f, 0.12f, P.MaxZ - P.MinZ));
         }
+        ExpansionFeatures.Add(k, t, i);
         b.Zone($"Expansion Zone {i + 1}", t, ShopLayers.NoStorage, x0, x1, P.MinZ, P.MaxZ);
         return area;
     }

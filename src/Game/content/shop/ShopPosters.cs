@@ -28,8 +28,8 @@ internal static class ShopPosters
             float s0 = -3.0f, s1 = right - 0.8f;
             (Vector3 at, float yaw)[] places =
             [
-                (new(s0 + (s1 - s0) * 0.25f, Y, P.MinZ + 0.03f), 0),
-                (new(s0 + (s1 - s0) * 0.75f, Y, P.MinZ + 0.03f), 0),
+                (new(BackWallX(s0 + (s1 - s0) * 0.25f, right), Y, P.MinZ + 0.03f), 0),
+                (new(BackWallX(s0 + (s1 - s0) * 0.75f, right), Y, P.MinZ + 0.03f), 0),
                 (new(P.MinX + 0.03f, Y, -2.6f), 90),
                 (new(right - 0.03f, Y, -3.0f), -90),
             ];
@@ -39,6 +39,17 @@ internal static class ShopPosters
             canvases.Add(new PosterCanvas { Root = canvas, Frames = frames });
         }
         return canvases;
+    }
+
+    /// <summary>
+    /// A back-wall place past the starting floor moves to the nearest joint between strips, so it
+    /// never hangs over a strip's own wall feature.
+    /// </summary>
+    internal static float BackWallX(float x, float right)
+    {
+        if (x < P.MaxX - 0.7f) return x;
+        float joint = P.MaxX + MathF.Round((x - P.MaxX) / P.StripWidth) * P.StripWidth;
+        return MathF.Min(joint, MathF.Max(P.MaxX, right - P.StripWidth));
     }
 
     static PosterFrame Frame(ShopKit k, Transform parent, string id, Vector3 at, float yaw, MeshData art)
