@@ -16,6 +16,14 @@ public static class GlyphSet
 
     public static bool Covers(int codepoint) => Set.Contains(codepoint);
 
+    /// <summary>
+    /// The letters, digits and punctuation every sans font the game may find has (ASCII, Latin-1,
+    /// dashes and quotes, €, ™): text from outside is held to these. The symbols the UI draws
+    /// itself are left out, as not every font has them all.
+    /// </summary>
+    public static bool CoversText(int codepoint)
+        => codepoint is (>= 32 and <= 126) or (>= 160 and <= 255) or (>= 0x2010 and <= 0x2027) or (>= 0x2030 and <= 0x203A) or 0x20AC or 0x2122;
+
     static int[] Build()
     {
         var set = new SortedSet<int>();

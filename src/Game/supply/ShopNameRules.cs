@@ -56,7 +56,7 @@ public static class ShopNameRules
 
     /// <summary>
     /// What the banner shows: the clean name cut to the field's length with "…" when longer, and
-    /// every character the fonts lack drawn as <see cref="GlyphSet.Missing"/>.
+    /// every character outside the fonts' letters (<see cref="GlyphSet.CoversText"/>) drawn as <see cref="GlyphSet.Missing"/>.
     /// </summary>
     public static string ForBanner(string? saved)
     {
@@ -69,7 +69,7 @@ public static class ShopNameRules
         {
             var element = (string)e.Current;
             // An emoji, a letter with a mark the fonts lack, a script they do not have: one square each.
-            sb.Append(element.All(ch => GlyphSet.Covers(ch)) ? element : GlyphSet.Missing.ToString());
+            sb.Append(element.All(ch => GlyphSet.CoversText(ch)) ? element : GlyphSet.Missing.ToString());
         }
         if (cut.Length < clean.Length) sb.Append(Ellipsis);
         return sb.ToString();

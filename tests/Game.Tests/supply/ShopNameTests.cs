@@ -104,13 +104,13 @@ public class ShopNameTests
 
     [Theory]
     [InlineData("Ma\u0000ison\r\nRose", "MaisonRose")]
-    [InlineData("Café 🛍️ Moda", "Café □ Moda")]
+    [InlineData("Café 🛍️ Moda ✨", "Café □ Moda □")]
     [InlineData("\u05D7\u05E0\u05D5\u05EA Shop", "□□□□ Shop")]
     public void A_saved_name_with_odd_characters_is_drawn_with_the_game_s_glyphs_and_kept_as_it_is(string saved, string banner)
     {
         using var shop = OnName(saved: saved);
         Assert.Equal(banner, Banner(shop));
-        Assert.All(Banner(shop), c => Assert.True(GlyphSet.Covers(c), $"U+{(int)c:X4}"));
+        Assert.All(Banner(shop), c => Assert.True(GlyphSet.CoversText(c) || c == GlyphSet.Missing, $"U+{(int)c:X4}"));
         shop.Click("BlackTextBtn");
         Assert.Equal(saved, shop.Store.shopCustmizationData.ShopName);
     }
