@@ -112,7 +112,8 @@ public sealed partial class BuyCustomization : Component
 
     protected override void LateUpdate() => WatchPanel();
 
-    void WatchPanel()
+    /// <summary>Shows the saved look when the panel has come into view; the computer calls it as the tab opens.</summary>
+    public void WatchPanel()
     {
         bool shown = Panel is { VisibleInHierarchy: true };
         if (shown == _panelShown) return;

@@ -70,8 +70,8 @@ public sealed class GrowthCardPanels : Component
         }
     }
 
-    /// <summary>Cards that came into view look at their state; cards that left stop listening.</summary>
-    void Watch()
+    /// <summary>Cards that came into view look at their state; cards that left stop listening. The computer calls it as a tab opens.</summary>
+    public void Watch()
     {
         for (int i = 0; i < _watched.Count; i++)
         {

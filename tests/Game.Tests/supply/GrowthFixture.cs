@@ -63,6 +63,7 @@ sealed class GrowthFixture : IDisposable
     }
 
     public HeadlessHost Host => _shop.Host;
+    public Boutique.Game.GameInstance Game => _shop.Game;
     public Scene Scene => _shop.Scene;
     public Prefs Prefs => _shop.Prefs;
     public GameManger Manager => _shop.Manager;
