@@ -38,6 +38,7 @@ public class ShopNameTests
         Field(shop).Text = "Maple & Thread";
         shop.Click("SaveTextBtn");
         Assert.Equal((0f, "Maple & Thread", "0"), (shop.Player.energy, Banner(shop), shop.Text("SaveButtonText")));
+        Assert.Equal("WELCOME TO Maple & Thread", shop.Layout.Banner.Welcome!.Text);
         Assert.Equal("Maple & Thread", shop.ReadSave().shop[0].storeData.shopCustmizationData.ShopName);
         Assert.Contains(shop.Events("ShopNameBought"), e => e.StartsWith("ShopNameBought, Identifier=Maple & Thread,", StringComparison.Ordinal));
 

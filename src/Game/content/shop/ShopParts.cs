@@ -104,7 +104,14 @@ public sealed class BannerParts
     public static readonly Color WhiteText = ShopColors.White;
     public static readonly Color BlackText = ShopColors.BannerText;
 
-    public void SetName(string name) => Text.Text = name;
+    /// <summary>"WELCOME TO" and the name, inside over the entrance.</summary>
+    public TextLabel3D? Welcome { get; init; }
+
+    public void SetName(string name)
+    {
+        Text.Text = name;
+        if (Welcome != null) Welcome.Text = ShopFront.WelcomeText(name);
+    }
     public void SetWhiteText(bool white) => Text.Color = white ? WhiteText : BlackText;
 }
 
