@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Boutique.Engine.Rendering;
 
 /// <summary>
-/// The lit instanced shader: sun (diffuse), flat ambient, and a sky/ground hemisphere fill, with
+/// The lit instanced shader: sun (diffuse), flat ambient, a sky/ground hemisphere fill and the
+/// lamps of one indoor box, with
 /// vertex colour × per-instance colour and optional linear fog. Instance colour comes from the
 /// bottom row of the instance matrix (see <see cref="InstancePacking"/>).
 /// </summary>
@@ -17,9 +18,12 @@ internal sealed class RaylibLitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 indoorMin;
+        uniform vec3 indoorMax;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out float fragIndoor;
         void main()
         {
             mat4 m = instanceTransform;
@@ -32,6 +36,9 @@ internal sealed class RaylibLitShader : IDisposable
             mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
             fragNormal = cof * vertexNormal * sign(dot(c0, cross(c1, c2)));
             fragColor = vertexColor * tint;
+            // Decided per vertex, not per pixel: a face is either in the lit room or out of it.
+            vec3 inside = step(indoorMin, world.xyz) * step(world.xyz, indoorMax);
+            fragIndoor = inside.x * inside.y * inside.z;
             gl_Position = mvp * world;
         }
         """;
@@ -41,6 +48,7 @@ internal sealed class RaylibLitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in float fragIndoor;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -50,6 +58,7 @@ internal sealed class RaylibLitShader : IDisposable
         uniform float unlit;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        uniform vec3 indoorColor;
         out vec4 finalColor;
         void main()
         {
@@ -60,7 +69,7 @@ internal sealed class RaylibLitShader : IDisposable
                 // A little wrap keeps faces turned slightly away from the sun from going dead flat.
                 float sun = clamp((dot(n, toSun) + 0.15) / 1.15, 0.0, 1.0);
                 vec3 fill = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-                color *= ambientColor + fill + sunColor * sun;
+                color *= ambientColor + fill + sunColor * sun + indoorColor * fragIndoor;
             }
             if (fogParams.z > 0.5)
             {
@@ -71,7 +80,7 @@ internal sealed class RaylibLitShader : IDisposable
         }
         """;
 
-    readonly int _toSun, _sunColor, _ambient, _sky, _ground, _viewPos, _unlit, _fogColor, _fogParams;
+    readonly int _toSun, _sunColor, _ambient, _sky, _ground, _viewPos, _unlit, _fogColor, _fogParams, _indoorMin, _indoorMax, _indoorColor;
     float _unlitNow = -1;
 
     public RaylibLitShader()
@@ -92,6 +101,9 @@ internal sealed class RaylibLitShader : IDisposable
         _unlit = Raylib.GetShaderLocation(shader, "unlit");
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
+        _indoorMin = Raylib.GetShaderLocation(shader, "indoorMin");
+        _indoorMax = Raylib.GetShaderLocation(shader, "indoorMax");
+        _indoorColor = Raylib.GetShaderLocation(shader, "indoorColor");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = shader;
     }
@@ -111,6 +123,9 @@ internal sealed class RaylibLitShader : IDisposable
         Set(_viewPos, viewPos);
         Set(_fogColor, l.FogColor.ToVector3());
         Set(_fogParams, new Vector3(l.FogStart, l.FogEnd, l.FogEnabled ? 1 : 0));
+        Set(_indoorMin, l.IndoorMin);
+        Set(_indoorMax, l.IndoorMax);
+        Set(_indoorColor, l.IndoorColor.ToVector3());
         _unlitNow = -1;
     }
 
@@ -124,6 +139,7 @@ internal sealed class RaylibLitShader : IDisposable
         Set(_ground, new Vector3(0.06f));
         Set(_viewPos, viewPos);
         Set(_fogParams, Vector3.Zero);
+        Set(_indoorColor, Vector3.Zero);
         _unlitNow = -1;
     }
 

@@ -79,7 +79,7 @@ public sealed class ShopBuilt
 /// the boxes and then the racks and shelves are rebuilt from the loaded tree before the game
 /// manager places the player and fills the HUD.
 /// </summary>
-public static class ShopBoot
+public static partial class ShopBoot
 {
     public static ShopBuilt Build(Scene scene, string dataDir, Prefs prefs, ShopParts parts)
     {
@@ -104,10 +104,16 @@ public static class ShopBoot
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
         var ads = Quillora.Of(scene);
+        QuilloraSettings.Apply(ads, prefs, dataDir, scene.Clock.Now);
+        managers.AddComponent(new AdBreak());
+        // The desktop aims at the window's 60 frames a second: below 55 counts as slow.
+        var quality = managers.AddComponent(new device.QualityAdjuster { minTargetFrameRate = 55, averageFrameRate = 56 });
+        QuilloraSettings.ApplyQuality(quality, prefs);
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
         var delivery = managers.AddComponent(new deliveryTimer { Prefs = prefs });
+        var (cycle, dayEnd, levels) = BuildDay(scene, dataDir, prefs, catalogue);
 
         // 4. The shop, the player and the HUD.
         var layout = parts.Building ? ShopScene.Build(scene) : null;
@@ -136,10 +142,13 @@ public static class ShopBoot
             shelfButtons.Bind(player.GetComponent<AFPC_ItemPlace>()!);
             gm.PLAYER = player.GameObject;
             gm.Playercam = player.CameraTransform;
+            if (scene.FindComponent<AFPC_MinimapCam>() is { mapCamera: { } map })
+                MinimapView.Build(hud.Root, player.GameObject, map, actions[AFPC_MinimapCam.ToggleAction].KeyHint);
         }
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
         priceDialog.Bind(popup);
+        WireDay(scene, ui, actions, hud, gm, player, layout, cycle, dayEnd, levels);
 
         // The computer, its desk and what it hands out: the delivery pop-up, the break card, the order notice.
         var deliveryPopUp = DeliveryPopUp.Build(hud.Root);
@@ -148,9 +157,17 @@ public static class ShopBoot
         var computer = ShopScreen.Build(ui, scene.CreateObject("Shop Computer"));
         computer.DeliveryPopup = delivery;
         BreakCard.Build(ui, computer.GameObject);
-        RateCard.Build(ui, computer.GameObject);
+        RatingCard.Build(ui, computer.GameObject);
+        GreetingBanner.Build(hud.Root, scene.CreateObject("Reminder Greeting"));
         var notifications = scene.CreateObject("Notifications");
         notifications.SetActive(false);
+        // The three-day reminders first: they clear the book, then the store's own reminder goes in.
+        notifications.AddComponent(new DailyNotification
+        {
+            D1NotificationText = ReminderTexts.Day1,
+            D3NotificationText = ReminderTexts.Day3,
+            D7NotificationText = ReminderTexts.Day7,
+        });
         notifications.AddComponent(new VestoraNotification());
         gm.NotificationObject ??= notifications;
 
@@ -158,6 +175,7 @@ public static class ShopBoot
         {
             Wire(gm, layout);
             WireComputer(layout, computer, delivery);
+            ShopNavigation.Attach(scene, player?.GameObject);
         }
         hud.Bind(gm);
         return new ShopBuilt
@@ -188,13 +206,15 @@ public static class ShopBoot
     /// <summary>
     /// Reads the save of <paramref name="dataDir"/> once, salvaging, mending and migrating it as
     /// needed (a first run writes the default tree). Shelf counts are held to the rack models'
-    /// (the shop's own unless given). Copies of damaged files are stamped with the scene's clock.
+    /// (the shop's own unless given), positions to the shop's grounds. Copies of damaged files
+    /// are stamped with the scene's clock.
     /// </summary>
     public static GameDataStore LoadSave(Scene scene, string dataDir, IShelfLimits? shelfLimits = null)
     {
         var store = GameDataStore.Create(dataDir);
         store.File.Clock = scene.Clock;
         store.Repair.ShelfLimits = shelfLimits ?? models.RackShelfLimits.Instance;
+        store.Repair.Grounds = ShopGrounds.Instance;
         store.StartUp();
         return store;
     }
@@ -212,12 +232,16 @@ public static class ShopBoot
         gm.ProductEndingPosition = layout.Counter.ProductEndingPosition;
         layout.Dustbin.AddComponent(new AFPC_Dustbin());
         gm.updateCashCounter = layout.Counter.Root.GetComponent<CounterLook>();
-        layout.Counter.Root.AddComponent(new Cashier
+        var (cashierFigure, cashierAnimator) = content.people.CashierFigure.Build(gm.Scene, layout.Root.Transform);
+        cashierFigure.SetActive(false);
+        var cashier = layout.Counter.Root.AddComponent(new Cashier
         {
-            Figure = layout.Counter.CashierSign,
-            CounterPlace = layout.Counter.CashierSignPlace,
-            AsidePlace = layout.Counter.CashierSignAside,
+            Figure = cashierFigure,
+            CounterPlace = layout.Counter.CashierWork,
+            AsidePlace = layout.Counter.CashierAside,
+            Sign = layout.Counter.CashierSign,
         });
+        cashier.Moving += walking => content.people.CashierFigure.Walking(cashierAnimator, walking);
 
         // The decoration panel (made with the computer) shows on this shop and previews through its cameras.
         var panel = BuyCustomization.Of(gm.Scene)!;

@@ -1,4 +1,5 @@
 using Boutique.Engine;
+using Boutique.Engine.Navigation;
 using Boutique.Game.progress;
 using Boutique.Game.supply;
 
@@ -16,6 +17,7 @@ public sealed partial class GameManger
         int level = Shop.storeData.StorageLevel;
         if (level > 0) At(Storage_Expansions, level - 1)?.SetActive(false);
         if (level < StorageSteps) At(Storage_Expansions, level)?.SetActive(true);
+        NavGrid.Of(Scene)?.RequestRebake();
     }
 
     /// <summary>
@@ -28,6 +30,7 @@ public sealed partial class GameManger
         if (level > 0) At(Expansions, level - 1)?.SetActive(false);
         if (level < ExpansionSteps) At(Expansions, level)?.SetActive(true);
         else allGlasses?.SetActive(true);
+        NavGrid.Of(Scene)?.RequestRebake();
 
         var panel = CustomizationPanel;
         if (panel == null) return;

@@ -44,9 +44,13 @@ public sealed class Cashier : Component
 
     /// <summary>The counter's checkout; none until the counter serves customers.</summary>
     public ICounterCheckout? Checkout;
-    /// <summary>What shows the cashier at work (moved aside while the player serves); optional.</summary>
+    /// <summary>The cashier in person: at <see cref="CounterPlace"/> on duty, at <see cref="AsidePlace"/> while the player serves.</summary>
     public GameObject? Figure;
     public Transform? CounterPlace, AsidePlace;
+    /// <summary>The "cashier on duty" stand on the counter, shown while the cashier works there.</summary>
+    public GameObject? Sign;
+    /// <summary>Told when the figure starts (true) and stops (false) walking between its places.</summary>
+    public event Action<bool>? Moving;
 
     float _wait;
     bool? _shownOnDuty;
@@ -103,8 +107,9 @@ public sealed class Cashier : Component
     void ShowFigure(bool duty, bool instant)
     {
         _shownOnDuty = duty;
-        if (Figure == null) return;
         bool hired = Hired;
+        Sign?.SetActive(hired && duty);
+        if (Figure == null) return;
         Figure.SetActive(hired);
         if (!hired) return;
         var to = duty ? CounterPlace : AsidePlace;
@@ -114,7 +119,8 @@ public sealed class Cashier : Component
         if (instant) t.SetPositionAndRotation(to.Position, to.Rotation);
         else
         {
-            t.MoveTo(to.Position, StepAsideSeconds);
+            Moving?.Invoke(true);
+            t.MoveTo(to.Position, StepAsideSeconds).SetEase(Ease.Linear).OnComplete(() => Moving?.Invoke(false));
             t.RotateTo(to.Rotation, StepAsideSeconds);
         }
     }

@@ -77,6 +77,9 @@ public class SaveRepairTests
             d => S(d).storageData[1].StorageId == 6 && S(d).storageData[0].shelfs[0] is { isEmpty: false, Items: [3, -1, 6, -1] } && S(d).storageData[0].shelfs[1] is { isEmpty: true, Items: [-1] } },
     };
 
+    /// <summary>Mends that only fill in what the file lacked: loading keeps no copy of the file for them.</summary>
+    static readonly HashSet<string> FillsOnly = ["S1 null records", "L1 licence list too short"];
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Damaged_values_are_mended_and_reported(string rule, Action<GameData> damage, Func<GameData, bool> holds)
@@ -87,6 +90,7 @@ public class SaveRepairTests
 
         Assert.True(holds(data), rule);
         Assert.NotEmpty(log);
+        Assert.True(log.Changed != FillsOnly.Contains(rule), $"{rule}: {log.Changes} of {log.Count} mends counted as changes");
         var again = Repairer().Repair(data);
         Assert.True(again.Count == 0, $"{rule}: a second repair still found {string.Join("; ", again)}");
     }

@@ -78,14 +78,16 @@ public class CashierTests
         var queue = new QueueAtCounter(new QueueAtCounter.Customer(4, CustomerPayType.Cash, 1f));
         cashier.Checkout = queue;
         var sign = shop.Layout.Counter.CashierSign!;
-        Assert.True(sign.ActiveSelf);
-        Assert.True(System.Numerics.Vector3.Distance(sign.Transform.Position, shop.Layout.Counter.CashierSignPlace!.Position) < 0.01f);
+        var figure = cashier.Figure!;
+        Assert.True(sign.ActiveSelf && figure.ActiveSelf);
+        Assert.True(System.Numerics.Vector3.Distance(figure.Transform.Position, shop.Layout.Counter.CashierWork!.Position) < 0.01f);
 
         GameConstant.Of(shop.Scene).IsAtCashier = true;
         shop.StepSeconds(5);
         Assert.False(cashier.OnDuty);
         Assert.Empty(queue.ScanTimes);
-        Assert.True(System.Numerics.Vector3.Distance(sign.Transform.Position, shop.Layout.Counter.CashierSignAside!.Position) < 0.01f);
+        Assert.True(System.Numerics.Vector3.Distance(figure.Transform.Position, shop.Layout.Counter.CashierAside!.Position) < 0.01f);
+        Assert.False(sign.ActiveSelf);
 
         GameConstant.Of(shop.Scene).IsAtCashier = false;
         shop.StepSeconds(4 * Cashier.ScanSeconds + Cashier.PaySeconds + 0.5f);
@@ -93,7 +95,7 @@ public class CashierTests
     }
 
     [Fact]
-    public void Without_the_service_nobody_serves_and_no_sign_stands_on_the_counter()
+    public void Without_the_service_nobody_serves_and_nobody_stands_behind_the_counter()
     {
         var (shop, cashier) = Hired(hired: false);
         using var _ = shop;
@@ -102,6 +104,7 @@ public class CashierTests
         shop.StepSeconds(10);
         Assert.Empty(queue.Paid);
         Assert.False(shop.Layout.Counter.CashierSign!.ActiveSelf);
+        Assert.False(cashier.Figure!.ActiveSelf);
     }
 
     [Fact]
@@ -117,6 +120,7 @@ public class CashierTests
         shop.Step();
         Assert.True(cashier.OnDuty);
         Assert.True(shop.Layout.Counter.CashierSign!.ActiveSelf);
+        Assert.True(cashier.Figure!.ActiveSelf);
     }
 
     [Theory]

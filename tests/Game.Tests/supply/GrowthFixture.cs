@@ -42,6 +42,8 @@ sealed class GrowthFixture : IDisposable
         folder.WriteSave(text?.Invoke(json) ?? json);
         var prefs = Prefs.InMemory();
         prefs.SetInt(TutorialController.IsTutorialKey, 0);
+        // Analytics on, so the reports of what is bought can be read from the layer's calls.
+        prefs.SetInt(QuilloraSettings.AnalyticsKey, 1);
         return new GrowthFixture(folder, prefs, building).Start();
     }
 

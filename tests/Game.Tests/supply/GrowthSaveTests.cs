@@ -14,7 +14,7 @@ public class GrowthSaveTests
         { "a service flag that is a number", "\"Cashier\":false", "\"Cashier\":7", "Cashier" },
         { "a licence flag that is a word", "\"isUnlocked\":false", "\"isUnlocked\":\"yes\"", "isUnlocked" },
         { "posters beyond the designs and hung twice", "\"ShopPoster\":[-1,-1,-1,-1]", "\"ShopPoster\":[12,3,3,-7,5]", "ShopPoster" },
-        { "a flag array too short", "\"Banner\":[true,false,false,false,false,false,false,false]", "\"Banner\":[true]", "Banner: 1 entries resized to 8" },
+        { "a flag array too short", "\"Banner\":[true,false,false,false,false,false,false,false]", "\"Banner\":[true]", "Banner: 1 entries padded to 8" },
         { "an applied banner beyond the row", "\"ShopBanner\":0", "\"ShopBanner\":99", "ShopBanner 99 set to 0" },
     };
 

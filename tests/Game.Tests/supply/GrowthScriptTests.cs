@@ -23,7 +23,7 @@ public class GrowthScriptTests
             frames 2
             click LicenseButton
             click Buy License2
-            click RateLater
+            click RatingNotNow
             click ExpansionButton
             click Buy Expansion1
             click Buy Expansion2

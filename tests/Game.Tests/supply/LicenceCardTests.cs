@@ -66,13 +66,11 @@ public class LicenceCardTests
         Assert.Equal(16, panel.Count);
         Assert.Equal(["Card Pant_F_1", "Card Pant_F_2", "Card Pant_F_3", "Card Pant_F_4", "Card T_Shirt_F_3", "Card T_Shirt_F_4"], panel.Take(6));
 
-        // The small rating card is up over the computer; a star thanks and it goes by itself.
+        // The small rating card is up over the computer; a star thanks and it goes.
         Assert.Single(shop.Ads.CallsTo("ShowCustomRateUsDialog"));
-        Assert.True(shop.Shown("RateCard"));
+        Assert.True(shop.Shown("RatingCard"));
         shop.Click("RateStar 4");
-        Assert.Equal(RateQuestion.ThanksText, shop.Text("RateLine"));
-        shop.StepSeconds(RateQuestion.ThanksSeconds + 0.1f);
-        Assert.False(shop.Shown("RateCard"));
+        Assert.False(shop.Shown("RatingCard"));
         Assert.True(shop.Computer.IsOpen);
     }
 
@@ -83,13 +81,13 @@ public class LicenceCardTests
         shop.Click("Buy License2");
         shop.Host.Input.Press(Key.Escape);
         shop.Step(2);
-        Assert.False(shop.Shown("RateCard"));
+        Assert.False(shop.Shown("RatingCard"));
         Assert.True(shop.Computer.IsOpen);
 
         // Any other licence asks nothing.
         shop.Click("Buy License3");
         Assert.Single(shop.Ads.CallsTo("ShowCustomRateUsDialog"));
-        Assert.False(shop.Shown("RateCard"));
+        Assert.False(shop.Shown("RatingCard"));
     }
 
     [Fact]

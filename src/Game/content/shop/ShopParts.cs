@@ -38,10 +38,12 @@ public sealed class CounterParts
     /// <summary>Where the paying customer stands (queue place 0).</summary>
     public required Transform CustomerPlace { get; init; }
 
-    /// <summary>The "cashier on duty" stand, hidden until a cashier is hired, and its two places on the counter.</summary>
+    /// <summary>The "cashier on duty" stand on the counter, hidden until a cashier is hired, and its place.</summary>
     public GameObject? CashierSign { get; init; }
     public Transform? CashierSignPlace { get; init; }
-    public Transform? CashierSignAside { get; init; }
+    /// <summary>Where a hired cashier stands at work ("Cashier Work Place") and while the player serves ("Cashier Aside Place").</summary>
+    public Transform? CashierWork { get; init; }
+    public Transform? CashierAside { get; init; }
 
     public int Level { get; private set; } = 1;
 

@@ -34,6 +34,9 @@ public static class ShopScene
         ShopFixtures.Decoration(b);
         var posters = ShopPosters.Build(b);
         var (street, routes) = ShopStreet.Build(b);
+        var night = ShopNight.Build(b);
+        var signArrow = ShopDayProps.SignArrow(b);
+        var dayEndButton = ShopDayProps.DayEndButton(b, counter.Root.Transform);
 
         root.AddComponent(new AreaCulling
         {
@@ -83,6 +86,9 @@ public static class ShopScene
             ExteriorTop = b.ExteriorTop,
             PlacementZones = b.Zones,
             Street = street,
+            Night = night,
+            SignArrow = signArrow,
+            DayEndButton = dayEndButton,
         };
     }
 

@@ -53,12 +53,17 @@ public sealed class GrowthSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_cashier_stand_waits_hidden_on_the_counter_with_its_two_places()
+    public void The_cashier_has_a_stand_on_the_counter_and_two_places_behind_it()
     {
         var c = L.Counter;
         Assert.False(c.CashierSign!.ActiveSelf);
-        Assert.True(c.CashierSignPlace!.IsChildOf(c.Root.Transform) && c.CashierSignAside!.IsChildOf(c.Root.Transform));
+        Assert.True(c.CashierSignPlace!.IsChildOf(c.Root.Transform));
         Assert.InRange(c.CashierSignPlace.Position.Y, P.CounterTop - 0.01f, P.CounterTop + 0.01f);
-        Assert.True(System.Numerics.Vector3.Distance(c.CashierSignPlace.Position, c.CashierSignAside.Position) > 2);
+        // At work the cashier stands where the player would and faces the customers (+X); aside it is
+        // by the wall, out of the player's way.
+        Assert.Equal(c.CashierPlace.Position, c.CashierWork!.Position);
+        Assert.True(System.Numerics.Vector3.Dot(c.CashierWork.Back, System.Numerics.Vector3.UnitX) > 0.99f);
+        Assert.True(System.Numerics.Vector3.Distance(c.CashierWork.Position, c.CashierAside!.Position) > 1.5f);
+        Assert.True(c.CashierAside.Position.Z < P.CounterMinZ);
     }
 }
