@@ -89,7 +89,11 @@ public static partial class ShopBoot
         // 1. Catalogue and prefabs: everything built from here on finds its templates.
         var catalogue = Catalogue.Load();
         parts.Models.Attach(catalogue);
-        if (scene.Get<Engine.Rendering.IIconRenderer>() is { } icons) CardPictures.Attach(icons, catalogue.ProductsData, catalogue.FurnituresData);
+        if (scene.Get<Engine.Rendering.IIconRenderer>() is { } icons)
+        {
+            CardPictures.Attach(icons, catalogue.ProductsData, catalogue.FurnituresData);
+            GrowthPictures.Attach(icons, catalogue);
+        }
 
         // 2. The save, once.
         var store = LoadSave(scene, dataDir, parts.Models.ShelfLimits);
@@ -229,15 +233,29 @@ public static partial class ShopBoot
         gm.CustomerLookingPostion = layout.Counter.CustomerLookingPostion;
         gm.ProductEndingPosition = layout.Counter.ProductEndingPosition;
         layout.Dustbin.AddComponent(new AFPC_Dustbin());
-
-        var panel = gm.GameObject.AddComponent(new BuyCustomization
+        gm.updateCashCounter = layout.Counter.Root.GetComponent<CounterLook>();
+        var (cashierFigure, cashierAnimator) = content.people.CashierFigure.Build(gm.Scene, layout.Root.Transform);
+        cashierFigure.SetActive(false);
+        var cashier = layout.Counter.Root.AddComponent(new Cashier
         {
-            BannerColor = DecorationPalette.Banner,
-            InteriorFloorColor = DecorationPalette.InteriorFloor,
-            InteriorWallColor = DecorationPalette.InteriorWall,
-            PosterCanvases = layout.PosterCanvases.Select(c => c.Root).ToList(),
-            Decoration = new ShopDecoration(layout),
+            Figure = cashierFigure,
+            CounterPlace = layout.Counter.CashierWork,
+            AsidePlace = layout.Counter.CashierAside,
+            Sign = layout.Counter.CashierSign,
         });
+        cashier.Moving += walking => content.people.CashierFigure.Walking(cashierAnimator, walking);
+
+        // The decoration panel (made with the computer) shows on this shop and previews through its cameras.
+        var panel = BuyCustomization.Of(gm.Scene)!;
+        panel.PosterCanvases = layout.PosterCanvases.Select(c => c.Root).ToList();
+        panel.Decoration = new ShopDecoration(layout);
+        panel.BannerLogoCamera = layout.BannerLogoCamera.GameObject;
+        panel.InteriorFloorCam = layout.InteriorFloorCam.GameObject;
+        if (panel.CustomizationCameraPanel is { } dialog)
+        {
+            dialog.BannerLogoCamera = panel.BannerLogoCamera;
+            dialog.InteriorFloorCam = panel.InteriorFloorCam;
+        }
         gm.CustomizationPanel = panel;
     }
 }

@@ -138,7 +138,7 @@ public sealed partial class Shop : Component
         SyncShown();
         if (!_open) return;
         if (InputSystem.Of(Scene).Actions.TryGet(ActionNames.Pause, out var pause) && pause is { Pressed: true, PressedThisFrame: true }
-            && !RewardedBreak.IsShowing(Scene))
+            && !RewardedBreak.IsShowing(Scene) && RatingQuestion.Of(Scene) is not { IsShown: true } && !CustomizationBuy.IsShowing(Scene))
         {
             pause.Pressed = false;
             CloseShop();

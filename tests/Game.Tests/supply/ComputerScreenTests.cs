@@ -222,7 +222,7 @@ public class ComputerScreenTests
         shop.Click("ServicesButton");
         Assert.False(shop.Shown("ServicesMark"));
         Assert.Equal(0, shop.Prefs.GetInt(GameConstant.ServicesMark, 9));
-        Assert.True(shop.Shown("ServicesListTitle"));
+        Assert.True(shop.Shown("Card EmptyBoxes"));
     }
 
     [Theory]
@@ -241,7 +241,7 @@ public class ComputerScreenTests
         // The last tab shown has the end look; the first, selected, the start look's selected face.
         Assert.Equal(c.EndImages[0].Face, shown[^1].Color);
         Assert.Equal(c.StartImages[1].Face, shown[0].Color);
-        Assert.True(shop.Shown("LicensesPanelTitle"));
+        Assert.True(shop.Shown("Card License1"));
     }
 
     [Fact]
