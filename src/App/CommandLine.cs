@@ -11,6 +11,8 @@ public sealed record Options
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
+    public int Slot { get; init; } = 1;
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
 }
 
@@ -26,6 +28,8 @@ public static class CommandLine
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   (window) write the last frame to FILE as PNG\n" +
         "  --script FILE       play a script of player actions (docs/scripting.md)\n" +
+        "  --slot N            play save slot N (1-5; 1 is the data folder itself)\n" +
+        "  --verbose           print every log line, the window library's too\n" +
         "  --help              show this help";
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -46,11 +50,13 @@ public static class CommandLine
                 return args[++i];
             }
 
-            int Int(int min)
+            int Int(int min, int max = int.MaxValue)
             {
                 var v = Value();
-                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
-                    throw new UsageException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+                    throw new UsageException(max < int.MaxValue
+                        ? $"{a} needs a whole number from {min} to {max}, not '{v}'"
+                        : $"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
                 return n;
             }
 
@@ -62,6 +68,8 @@ public static class CommandLine
                 "--frames" => o with { Frames = Int(1) },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--script" => o with { Script = Value() },
+                "--slot" => o with { Slot = Int(1, Game.desktop.SaveSlots.Count) },
+                "--verbose" when inline == null => o with { Verbose = true },
                 "--help" or "-h" when inline == null => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{args[i]}'"),
             };

@@ -5,6 +5,7 @@ using Boutique.Engine.Rendering;
 using Boutique.Engine.Scripting;
 using Boutique.Engine.UI;
 using Boutique.Game;
+using Boutique.Game.desktop;
 
 namespace Boutique.App;
 
@@ -23,17 +24,25 @@ static class WindowRun
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
         host.Closing += font.Dispose;
         using var audio = new RaylibAudioBackend();
+        using var notifications = Engine.Notifications.FreedesktopNotifications.ForSession("Boutique");
 
-        var game = GameBoot.Start(host, session, new GamePlatform
+        var runner = new GameRunner(host, session, new GamePlatform
         {
             Audio = audio,
             Input = new RaylibInputBackend(),
             ScreenSize = () => (host.RenderWidth, host.RenderHeight),
             Icons = host.Renderer,
+            Notifications = notifications,
+            IsFocused = () => host.HasAttention,
+            Display = host,
         });
-        UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
+        var clipboard = new RaylibUiClipboard();
+        UiSystem.Of(runner.Game.Scene).Clipboard = clipboard;
+        runner.Restarted += g => UiSystem.Of(g.Scene).Clipboard = clipboard;
+        // Battery saving may cap the frame rate below the player's own cap.
+        host.BeforeFrame += scene => host.SaverCap = RenderSettings.Of(scene).FrameRateCap;
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
-        var player = new ScriptPlayer(host, game, script, options.Script, host.RequestScreenshot);
+        var player = new ScriptPlayer(host, runner, script, options.Script, host.RequestScreenshot);
 
         bool screenshotOk = true;
         host.ScreenshotWritten += (path, ok) =>
@@ -53,7 +62,7 @@ static class WindowRun
             host.RequestScreenshot(options.Screenshot);
             host.RunOneMoreFrame();
         }
-        game.Shutdown();
+        runner.Shutdown();
 
         if (player.Failed)
         {

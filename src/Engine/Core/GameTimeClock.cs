@@ -7,8 +7,18 @@ namespace Boutique.Engine;
 /// </summary>
 public sealed class GameTimeClock(DateTimeOffset start) : IClock
 {
+    DateTimeOffset _start = start;
+
     /// <summary>The time to follow; until set the clock stands at its start.</summary>
     public GameTime? Time { get; set; }
 
-    public DateTimeOffset Now => Time == null ? start : start + TimeSpan.FromSeconds(Time.UnscaledTimeAsDouble);
+    public DateTimeOffset Now => Time == null ? _start : _start + TimeSpan.FromSeconds(Time.UnscaledTimeAsDouble);
+
+    /// <summary>Follows another scene's time from now on, without a jump (a scene rebuilt mid-run).</summary>
+    public void Follow(GameTime time)
+    {
+        var now = Now;
+        Time = time;
+        _start = now - TimeSpan.FromSeconds(time.UnscaledTimeAsDouble);
+    }
 }

@@ -31,13 +31,18 @@ public abstract class GameHost : IDisposable
     /// <summary>Runs one frame: input, the scene's tick, then the host's own end of frame.</summary>
     protected void RunFrame(float delta)
     {
+        BeforeFrame?.Invoke(Scene);
+        // A handler may have loaded another scene (a save slot switched between frames).
         var scene = Scene;
-        BeforeFrame?.Invoke(scene);
+        PrepareFrame(scene);
         scene.Tick(delta);
         AfterFrame?.Invoke(scene);
         FramesRun++;
         EndFrame(scene);
     }
+
+    /// <summary>Just before the tick of the frame's scene (the window sets its view size).</summary>
+    protected virtual void PrepareFrame(Scene scene) { }
 
     /// <summary>Drawing and presenting; nothing in the headless host.</summary>
     protected virtual void EndFrame(Scene scene) { }

@@ -24,7 +24,7 @@ public sealed record WindowOptions
 /// The desktop host: a raylib window, the real frame clock and the draw of each frame (sky, 3D
 /// pass, then the <see cref="Draw2D"/> hooks, then any requested screenshot).
 /// </summary>
-public sealed class WindowHost : GameHost
+public sealed class WindowHost : GameHost, IDisplayControl
 {
     string? _screenshotPath;
     int _targetFps;
@@ -39,6 +39,8 @@ public sealed class WindowHost : GameHost
         var problem = FindDisplayProblem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new NoDisplayException(problem);
 
+        // Before the window opens, so the library's start-up lines go to the log too.
+        NativeLog.Install();
         var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
@@ -47,7 +49,7 @@ public sealed class WindowHost : GameHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             TargetFps = Options.TargetFps;
-            Renderer = new RaylibRenderer();
+            Renderer = new RaylibRenderer { WindowMultisampled = Options.Msaa };
         }
         catch
         {
@@ -100,9 +102,62 @@ public sealed class WindowHost : GameHost
     }
 
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
+
+    bool IDisplayControl.Fullscreen
+    {
+        get => IsFullscreen;
+        set { if (value != IsFullscreen) ToggleFullscreen(); }
+    }
+
+    public bool VSync
+    {
+        get => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (value == VSync) return;
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    int _playerCap = -1;
+
+    /// <summary>The player's cap (settings); <see cref="TargetFps"/> is it, lowered by <see cref="SaverCap"/>.</summary>
+    int IDisplayControl.FrameRateCap
+    {
+        get => _playerCap < 0 ? TargetFps : _playerCap;
+        set
+        {
+            _playerCap = Math.Max(0, value);
+            ApplyCaps();
+        }
+    }
+
+    int? _saverCap;
+
+    /// <summary>A lower cap the game asks for on its own (battery saving); null for none.</summary>
+    public int? SaverCap
+    {
+        get => _saverCap;
+        set
+        {
+            if (_saverCap == value) return;
+            _saverCap = value;
+            ApplyCaps();
+        }
+    }
+
+    void ApplyCaps()
+    {
+        int player = _playerCap < 0 ? Options.TargetFps : _playerCap;
+        int fps = _saverCap is int saver && saver > 0 && (player == 0 || saver < player) ? saver : player;
+        if (fps != TargetFps) TargetFps = fps;
+    }
     public int RenderWidth => Raylib.GetRenderWidth();
     public int RenderHeight => Raylib.GetRenderHeight();
     public int Fps => Raylib.GetFPS();
+    /// <summary>The window is focused and not minimised.</summary>
+    public bool HasAttention => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
 
     /// <summary>Writes the next drawn frame, 2D layer included, to <paramref name="path"/> as PNG.</summary>
@@ -132,7 +187,6 @@ public sealed class WindowHost : GameHost
     public void RunOneMoreFrame()
     {
         if (_closed || !HasScene) return;
-        RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
         RunFrame(1f / Math.Max(TargetFps, 1));
     }
 
@@ -149,11 +203,7 @@ public sealed class WindowHost : GameHost
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, Options.MaxFrameDelta);
-            if (HasScene)
-            {
-                RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
-                RunFrame(delta);
-            }
+            if (HasScene) RunFrame(delta);
             else
             {
                 Raylib.BeginDrawing();
@@ -163,6 +213,9 @@ public sealed class WindowHost : GameHost
             ran++;
         }
     }
+
+    protected override void PrepareFrame(Scene scene)
+        => RenderWorld.Of(scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
 
     protected override void EndFrame(Scene scene)
     {

@@ -41,6 +41,7 @@ public sealed partial class RaylibRenderer : IDisposable
         var world = scene.GetSystem<RenderWorld>();
         var camera = world?.MainCamera;
         var lighting = scene.GetSystem<Lighting>() ?? DefaultLighting;
+        _settings = scene.GetSystem<RenderSettings>() ?? DefaultSettings;
         if (world == null || camera == null)
         {
             if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(lighting.SkyColor));
@@ -48,7 +49,10 @@ public sealed partial class RaylibRenderer : IDisposable
             LastDrawCalls = 0;
             return;
         }
+        DrawCameraPictures(scene, world, lighting);
+        if (DrawOffscreen(world, camera, lighting, width, height)) return;
         DrawView(world, camera, lighting, width, height, clear, null);
+        DrawOverlays(world, camera, lighting, width, height, null);
     }
 
     /// <summary>Draws the scene from <paramref name="camera"/> into a render target (minimap, previews).</summary>
@@ -56,17 +60,21 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         var world = RenderWorld.Of(scene);
         var lighting = scene.GetSystem<Lighting>() ?? DefaultLighting;
+        _settings = scene.GetSystem<RenderSettings>() ?? DefaultSettings;
         DrawView(world, camera, lighting, target.Width, target.Height, clear, target);
     }
 
     static readonly Lighting DefaultLighting = new();
 
-    void DrawView(RenderWorld world, Camera camera, Lighting lighting, int width, int height, bool clear, RenderTarget? target)
+    void DrawView(RenderWorld world, Camera camera, Lighting lighting, int width, int height, bool clear, RenderTarget? target,
+        RenderBatcher? side = null, bool depthOnly = false)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         float aspect = height > 0 ? (float)width / height : 1f;
-        var frame = Batcher.Build(world, camera, aspect);
-        LastFrame = frame;
+        var batcher = side ?? Batcher;
+        ApplySettings(batcher);
+        var frame = batcher.Build(world, camera, aspect);
+        if (side == null) LastFrame = frame;
 
         // Label textures first: drawing one switches the render target.
         _labels.BeginFrame();
@@ -75,9 +83,10 @@ public sealed partial class RaylibRenderer : IDisposable
         foreach (var item in frame.Labels) _labelEntries.Add(_labels.Get(item.Label, font));
 
         if (target != null) Raylib.BeginTextureMode(target.Native);
-        if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor ?? lighting.SkyColor));
+        if (depthOnly) ClearDepth();
+        else if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor ?? lighting.SkyColor));
         Begin3D(frame.View, frame.Projection);
-        _lit.SetLighting(lighting, frame.CameraPosition);
+        _lit.SetLighting(Lit(lighting), frame.CameraPosition);
         int calls = 0;
 
         foreach (var g in frame.Opaque)
@@ -136,7 +145,7 @@ public sealed partial class RaylibRenderer : IDisposable
 
         Raylib.EndMode3D();
         if (target != null) Raylib.EndTextureMode();
-        LastDrawCalls = calls;
+        if (side == null) LastDrawCalls = calls;
     }
 
     static bool HasOutlined(RenderGroup g)
@@ -255,5 +264,6 @@ public sealed partial class RaylibRenderer : IDisposable
         _lit.Dispose();
         _labelShader.Dispose();
         DisposeIcons();
+        DisposeViews();
     }
 }

@@ -23,6 +23,10 @@ public sealed class RenderBatcher
     /// <summary>Thickness of outline shells in metres.</summary>
     public float OutlineWidth { get; set; } = 0.018f;
     public bool FrustumCulling { get; set; } = true;
+    /// <summary>Metres beyond which nothing is drawn (see <see cref="RenderSettings.DrawDistance"/>).</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+    /// <summary>Metres beyond which detail renderers draw their coarse stand-in (see <see cref="RenderSettings.DetailDistance"/>).</summary>
+    public float DetailDistance { get; set; } = float.PositiveInfinity;
 
     /// <summary>Builds the frame; the returned object is reused by the next call.</summary>
     public RenderFrame Build(RenderWorld world, Camera camera, float aspect)
@@ -50,7 +54,7 @@ public sealed class RenderBatcher
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
+            MeshData? mesh = r.Mesh;
             if (!r.Visible || mesh == null || mesh.TriangleCount == 0) continue;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var m = r.Transform.LocalToWorld;
@@ -59,6 +63,17 @@ public sealed class RenderBatcher
             {
                 f.CulledCount++;
                 continue;
+            }
+            if (!float.IsPositiveInfinity(DrawDistance) || (r.Detail && !float.IsPositiveInfinity(DetailDistance)))
+            {
+                float d2 = Vector3.DistanceSquared(center, camPos);
+                float reach = DrawDistance + mesh.BoundingRadius * MaxScale(m);
+                if (d2 > reach * reach)
+                {
+                    f.CulledCount++;
+                    continue;
+                }
+                if (r.Detail && d2 > DetailDistance * DetailDistance) mesh = CoarseMesh.Of(mesh);
             }
 
             var material = r.Material;

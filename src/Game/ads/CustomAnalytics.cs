@@ -6,7 +6,9 @@ namespace Boutique.Game.ads;
 
 /// <summary>
 /// Reports what the player buys with in-game money to the ads and analytics layer, each event
-/// with the same five parameters. A failure to log never reaches the game.
+/// with the same five parameters, while the layer's analytics are ready (on the desktop: the
+/// event log is switched on). The desktop layer has one analytics service and no attribution
+/// service, so the event goes out once. A failure to log never reaches the game.
 /// </summary>
 public sealed class CustomAnalytics
 {
@@ -38,6 +40,7 @@ public sealed class CustomAnalytics
         try
         {
             var layer = Quillora.Of(_scene);
+            if (!layer.IsAnalyticsReady) return;
             var shop = GameDataManager.Find(_scene)?.data.shop[0];
             string N(int n) => n.ToString(CultureInfo.InvariantCulture);
             layer.logEvent(eventName.ToString(),

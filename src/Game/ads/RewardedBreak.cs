@@ -8,12 +8,17 @@ public sealed record BreakContent(string Heading, string Body, object? Picture =
 
 /// <summary>
 /// The desktop's rewarded video: a short countdown over a card of the shop's own tips or
-/// products. Sitting it out runs the reward; Skip (or Esc) closes it and grants nothing. No
-/// network, nothing leaves the machine. One card per scene (<see cref="Of"/>).
+/// products. Sitting it out runs the reward; Skip (or Esc) closes it and grants nothing. The
+/// same card without a reward is the ad break. No network, nothing leaves the machine. One card
+/// per scene (<see cref="Of"/>).
 /// </summary>
 public sealed class RewardedBreak : Component
 {
     public const float DefaultSeconds = 5f;
+    public const string RewardHint = "Stay for the reward, or skip it.";
+    public const string BreakHint = "Back to your shop in a moment, or skip it.";
+    /// <summary>What the card's header says during an ad break.</summary>
+    public const string BreakTitle = "Time for a breather";
 
     public static RewardedBreak? Of(Scene? scene) => scene?.Get<RewardedBreak>();
 
@@ -21,7 +26,7 @@ public sealed class RewardedBreak : Component
 
     public float Seconds = DefaultSeconds;
     public Widget? Root;
-    public Label? Heading, Body, CountdownText, PlacementText;
+    public Label? Heading, Body, CountdownText, PlacementText, Hint;
     /// <summary>The ring that empties as the break runs.</summary>
     public Image? Ring;
     public Image? Picture;
@@ -36,6 +41,8 @@ public sealed class RewardedBreak : Component
     int _shownCount;
 
     public bool Showing { get; private set; }
+    /// <summary>The running card pays when it ends (a rewarded break, not an ad break).</summary>
+    public bool Rewarded { get; private set; }
     public float SecondsLeft => Showing ? _left : 0;
 
     protected override void Awake()
@@ -47,23 +54,32 @@ public sealed class RewardedBreak : Component
     {
         if (SkipButton != null) SkipButton.OnClick += Skip;
         if (Root != null && !Showing) Root.Visible = false;
-        Quillora.Of(Scene).RewardedBreaks ??= Show;
+        var layer = Quillora.Of(Scene);
+        layer.RewardedBreaks ??= Show;
+        layer.InterstitialBreaks ??= ShowAdBreak;
     }
 
     protected override void OnDestroy() => Scene.Unregister(this);
 
+    /// <summary>An ad break: the card without a reward; false (and nothing happens) while a break is already running.</summary>
+    public bool ShowAdBreak(string subPlacement) => Begin(BreakTitle, null, null, rewarded: false);
+
     /// <summary>Starts a break; false (and nothing happens) while one is already running.</summary>
-    public bool Show(string subPlacement, Action? onReward, Action? onSkip)
+    public bool Show(string subPlacement, Action? onReward, Action? onSkip) => Begin(subPlacement, onReward, onSkip, rewarded: true);
+
+    bool Begin(string title, Action? onReward, Action? onSkip, bool rewarded)
     {
         if (Showing) return false;
         Showing = true;
+        Rewarded = rewarded;
         _onReward = onReward;
         _onSkip = onSkip;
         _left = Seconds;
         var content = Content?.Invoke(_shownCount++) ?? new BreakContent("A short break", "Your reward is on its way.");
         if (Heading != null) Heading.Text = content.Heading;
         if (Body != null) Body.Text = content.Body;
-        if (PlacementText != null) PlacementText.Text = subPlacement;
+        if (PlacementText != null) PlacementText.Text = title;
+        if (Hint != null) Hint.Text = rewarded ? RewardHint : BreakHint;
         if (Picture != null)
         {
             Picture.Texture = content.Picture is UiTexture t ? t : default;

@@ -72,7 +72,7 @@ public static partial class ShopBoot
         if (change != null && gm.GiveCardChangePopup != null) buttons.Bind(station, screen, change, gm.GiveCardChangePopup);
     }
 
-    /// <summary>The counter's cash side, the card machine with its flying card, the till monitor's line and the counter's look.</summary>
+    /// <summary>The counter's cash side, the card machine with its flying card and the till monitor's line.</summary>
     static (AFPC_Billing, AFPC_CardBilling) WireCounter(Scene scene, GameManger gm, shop.CounterParts counter, ComputerScreenData screen)
     {
         var root = counter.Root;
@@ -88,15 +88,6 @@ public static partial class ShopBoot
         gm.CashStartpos = counter.CashStartpos;
         gm.CashEndpos = counter.CashEndpos;
         gm.CashCustmerpos = counter.CashCustmerpos;
-
-        var look = root.AddComponent(new UpdateCashCounter
-        {
-            cashCounter = counter.CashCounter,
-            OrderTable = counter.OrderTable,
-            CashCounterMesh = counter.CashCounterMesh,
-            OrderTableMesh = counter.OrderTableMesh,
-        });
-        gm.updateCashCounter ??= look;
 
         var machine = counter.CardMachine;
         var keypad = machine.AddComponent(new AFPC_CardBilling());

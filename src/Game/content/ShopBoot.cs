@@ -89,7 +89,11 @@ public static partial class ShopBoot
         // 1. Catalogue and prefabs: everything built from here on finds its templates.
         var catalogue = Catalogue.Load();
         parts.Models.Attach(catalogue);
-        if (scene.Get<Engine.Rendering.IIconRenderer>() is { } icons) CardPictures.Attach(icons, catalogue.ProductsData, catalogue.FurnituresData);
+        if (scene.Get<Engine.Rendering.IIconRenderer>() is { } icons)
+        {
+            CardPictures.Attach(icons, catalogue.ProductsData, catalogue.FurnituresData);
+            GrowthPictures.Attach(icons, catalogue);
+        }
 
         // 2. The save, once.
         var store = LoadSave(scene, dataDir, parts.Models.ShelfLimits);
@@ -100,6 +104,13 @@ public static partial class ShopBoot
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
         var ads = Quillora.Of(scene);
+        // The game-wide switches (breaks, analytics, quality, map) are the player's settings, shared by every shop.
+        var settingsStore = desktop.GameSettings.Of(scene)?.Store ?? prefs;
+        QuilloraSettings.Apply(ads, settingsStore, desktop.PlaySession.Of(scene)?.DataRoot ?? dataDir, scene.Clock.Now);
+        managers.AddComponent(new AdBreak());
+        // The desktop aims at the window's 60 frames a second: below 55 counts as slow.
+        var quality = managers.AddComponent(new device.QualityAdjuster { minTargetFrameRate = 55, averageFrameRate = 56 });
+        QuilloraSettings.ApplyQuality(quality, settingsStore);
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
@@ -134,6 +145,8 @@ public static partial class ShopBoot
             shelfButtons.Bind(player.GetComponent<AFPC_ItemPlace>()!);
             gm.PLAYER = player.GameObject;
             gm.Playercam = player.CameraTransform;
+            if (scene.FindComponent<AFPC_MinimapCam>() is { mapCamera: { } map })
+                MinimapView.Build(hud.Root, player.GameObject, map, actions[AFPC_MinimapCam.ToggleAction].KeyHint).Prefs = settingsStore;
         }
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
@@ -148,8 +161,17 @@ public static partial class ShopBoot
         var computer = ShopScreen.Build(ui, scene.CreateObject("Shop Computer"));
         computer.DeliveryPopup = delivery;
         BreakCard.Build(ui, computer.GameObject);
+        RatingCard.Build(ui, computer.GameObject);
+        GreetingBanner.Build(hud.Root, scene.CreateObject("Reminder Greeting"));
         var notifications = scene.CreateObject("Notifications");
         notifications.SetActive(false);
+        // The three-day reminders first: they clear the book, then the store's own reminder goes in.
+        notifications.AddComponent(new DailyNotification
+        {
+            D1NotificationText = ReminderTexts.Day1,
+            D3NotificationText = ReminderTexts.Day3,
+            D7NotificationText = ReminderTexts.Day7,
+        });
         notifications.AddComponent(new VestoraNotification());
         gm.NotificationObject ??= notifications;
 
@@ -213,15 +235,29 @@ public static partial class ShopBoot
         gm.CustomerLookingPostion = layout.Counter.CustomerLookingPostion;
         gm.ProductEndingPosition = layout.Counter.ProductEndingPosition;
         layout.Dustbin.AddComponent(new AFPC_Dustbin());
-
-        var panel = gm.GameObject.AddComponent(new BuyCustomization
+        gm.updateCashCounter = layout.Counter.Root.GetComponent<CounterLook>();
+        var (cashierFigure, cashierAnimator) = content.people.CashierFigure.Build(gm.Scene, layout.Root.Transform);
+        cashierFigure.SetActive(false);
+        var cashier = layout.Counter.Root.AddComponent(new Cashier
         {
-            BannerColor = DecorationPalette.Banner,
-            InteriorFloorColor = DecorationPalette.InteriorFloor,
-            InteriorWallColor = DecorationPalette.InteriorWall,
-            PosterCanvases = layout.PosterCanvases.Select(c => c.Root).ToList(),
-            Decoration = new ShopDecoration(layout),
+            Figure = cashierFigure,
+            CounterPlace = layout.Counter.CashierWork,
+            AsidePlace = layout.Counter.CashierAside,
+            Sign = layout.Counter.CashierSign,
         });
+        cashier.Moving += walking => content.people.CashierFigure.Walking(cashierAnimator, walking);
+
+        // The decoration panel (made with the computer) shows on this shop and previews through its cameras.
+        var panel = BuyCustomization.Of(gm.Scene)!;
+        panel.PosterCanvases = layout.PosterCanvases.Select(c => c.Root).ToList();
+        panel.Decoration = new ShopDecoration(layout);
+        panel.BannerLogoCamera = layout.BannerLogoCamera.GameObject;
+        panel.InteriorFloorCam = layout.InteriorFloorCam.GameObject;
+        if (panel.CustomizationCameraPanel is { } dialog)
+        {
+            dialog.BannerLogoCamera = panel.BannerLogoCamera;
+            dialog.InteriorFloorCam = panel.InteriorFloorCam;
+        }
         gm.CustomizationPanel = panel;
     }
 }

@@ -62,6 +62,8 @@ public sealed class AFPC_Billing : Component
     {
         m_GameManger ??= GameManger.Of(Scene);
         soundManager ??= SoundManager.Of(Scene);
+        // A hired cashier serves through the same counter.
+        if (supply.Cashier.Of(Scene) is { Checkout: null } cashier) cashier.Checkout = new CounterCheckout(Scene);
     }
 
     bool GuidedCustomer => TutorialController.Of(Scene) is { IsTutorial1stPhase: true } && Manager?.CurrentBillingCustomer is { TutCustomerNo: not -1 };

@@ -154,6 +154,8 @@ public sealed class AFPC_Counter : Component
             LeaveCounter.Visible = offered;
             LeaveCounter.Interactable = offered;
         }
+        // Behind the counter the interaction ray stays off, whatever a paused and resumed game set.
+        if (Flags.IsAtCashier) Flags.isRaycastActive = false;
         if (Flags.IsAtCashier && aFPC_Billing != null)
         {
             SetOutline(aFPC_Billing, false);
@@ -214,7 +216,7 @@ public sealed class AFPC_Counter : Component
             VirtualCamera.GameObject.SetActive(false);
         }
         _walking?.Release();
-        CheckoutAdBreak.ShowTimeBaseAd(Scene);
+        ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
         Flags.IsAtCashier = false;
         if (LeaveCounter != null) LeaveCounter.Visible = false;
         if (TutorialController.Of(Scene) is { IsTutorial1stPhase: true } t && t.currentTutorialStep == TUTORIAL_STEP.CHECKOUT)

@@ -146,8 +146,12 @@ public sealed partial class AFPC_CustomerMovement
     public void PlayExactCashAnimation() => React(0, SoundType.MaleNormalReaction, SoundType.FemaleNormalReaction);
     public void PlayLowCashAnimation() => React(2, SoundType.MaleBadReaction, SoundType.FemaleBadReaction);
 
+    /// <summary>The change or the amount was accepted; the customer is on its way to booking and leaving.</summary>
+    public bool PaymentAccepted { get; private set; }
+
     void React(int kind, SoundType male, SoundType female)
     {
+        if (kind != 2) PaymentAccepted = true;
         animator?.SetFloat(CustomerAnimator.ChangeBackInt, kind);
         animator?.SetTrigger(CustomerAnimator.ChangeBack);
         var sound = customeType switch

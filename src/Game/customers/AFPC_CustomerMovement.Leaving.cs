@@ -66,7 +66,7 @@ public sealed partial class AFPC_CustomerMovement
         if (ShopLevelUpdatePanel.Of(Scene) is { } levels) levels.ApplyLevelRule();
         else Data.SaveJson();
         gm?.UpdateCurrency();
-        CheckoutAdBreak.ShowTimeBaseAd(Scene);
+        ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
     }
 
     /// <summary>

@@ -102,6 +102,7 @@ public sealed partial class AdjustPricePopup
     /// </summary>
     public void ApplyNewPrice()
     {
+        ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
         var data = GameDataManager.Of(Scene).data;
         var player = data.playerData;
         if (player.energy < energyRequired) return;

@@ -17,16 +17,21 @@ public sealed partial class ProductsMove : IPointerClickHandler
 
     public void OnPointerClick() => Scan();
 
+    /// <summary>The player's click on the item: a scan while the player stands at the counter.</summary>
+    public bool Scan() => ScanAtCounter(byPlayer: true);
+
     /// <summary>
     /// Scans this item at the counter: the till shows its name and price and adds it to the total
-    /// (a card payer's items count in whole dollars), and it flies off into the bag. Only while
-    /// the player stands at the counter, and only an item lying there to be scanned.
+    /// (a card payer's items count in whole dollars), and it flies off into the bag. The player
+    /// scans only from behind the counter (a hired cashier scans while the player is away); only
+    /// an item lying there to be scanned is scanned, once.
     /// </summary>
-    public bool Scan()
+    public bool ScanAtCounter(bool byPlayer)
     {
         var flags = GameConstant.Of(Scene);
         var gm = GameManger.Of(Scene);
-        if (!flags.IsAtCashier || gm == null || !gm.boughtObj.Contains(this)) return false;
+        if (byPlayer && !flags.IsAtCashier) return false;
+        if (gm == null || !gm.boughtObj.Contains(this)) return false;
         flags.IsBilling = true;
         SoundManager.Of(Scene)?.PlaySound(SoundType.ItemClickSound);
         var customer = gm.CurrentBillingCustomer;

@@ -71,7 +71,8 @@ public sealed partial class GameDataStore
             string problem = $"Progress cannot be saved: {SaveProblems.Describe(ex, File.FilePath)}";
             if (problem != SaveProblem)
             {
-                Log.Error($"The save file {File.FilePath} could not be written: {ex}");
+                Log.Error($"The save file {File.FilePath} could not be written: {ex.Message}");
+                Log.Info(ex.ToString());
                 SaveProblem = problem;
                 SaveProblemChanged?.Invoke();
             }

@@ -44,6 +44,9 @@ public sealed partial class GameDataStore
 
     public void DismissLoadWarning() => LoadWarning = null;
 
+    /// <summary>The file could not be read, or only in part: the tree is not what the player last had.</summary>
+    public bool LoadDamaged { get; private set; }
+
     public bool isJsonExists() => File.Exists();
 
     /// <summary>How many times this store has read the save file.</summary>
@@ -107,6 +110,7 @@ public sealed partial class GameDataStore
                 return;
             }
             salvaged = true;
+            LoadDamaged = true;
             foreach (var p in problems) Log.Warning($"Save file: skipped {p}");
             string? copy = KeepCopy("corrupt");
             original = copy != null;
@@ -140,6 +144,7 @@ public sealed partial class GameDataStore
 
     void Unreadable(string reason)
     {
+        LoadDamaged = true;
         Log.Error($"Save file {File.FilePath} cannot be read: {reason}");
         string outcome = _loaded ? "the shop goes on as it was before" : "a new game was started";
         string copy;

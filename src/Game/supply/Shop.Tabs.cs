@@ -34,6 +34,7 @@ public sealed partial class Shop
     {
         SelectMain(ServicesButton, ServicePanel);
         ClearMark(GameConstant.ServicesMark, ServicesMark);
+        GrowthCardPanels.Of(Scene)?.Watch();
     }
 
     public void OpenCustomizationPanel()
@@ -73,6 +74,8 @@ public sealed partial class Shop
             _ => LicensesButton,
         };
         SelectSub(nameof(LicenseStrip), LicenseStrip, [Licenses, ExpansionPanel, StoragePanel, CounterPanel], button, panel, LicenseRect);
+        // The cards look at their state now, not at the next frame: a press may follow at once.
+        GrowthCardPanels.Of(Scene)?.Watch();
     }
 
     public void CustomizationBtnClicked(Widget? panel)
@@ -92,8 +95,10 @@ public sealed partial class Shop
                 panel.Children[i].Visible = i == panel.Children.Count - 1 ? !owned : owned;
             if (CustomizationRect != null) CustomizationRect.Interactable = owned;
         }
-        else if (panel != null && panel.Name is not "ExteriorPanel" && CustomizationRect != null)
+        // The poster and exterior panels are always open, whichever locked panel was shown before.
+        else if (panel != null && CustomizationRect != null)
             CustomizationRect.Interactable = true;
+        BuyCustomization.Of(Scene)?.WatchPanel();
     }
 
     void SelectSub(string stripName, Button[] strip, Widget?[] panels, Button? button, Widget? panel, ScrollList? rect)

@@ -138,7 +138,7 @@ public sealed partial class Shop : Component
         SyncShown();
         if (!_open) return;
         if (InputSystem.Of(Scene).Actions.TryGet(ActionNames.Pause, out var pause) && pause is { Pressed: true, PressedThisFrame: true }
-            && !RewardedBreak.IsShowing(Scene))
+            && !RewardedBreak.IsShowing(Scene) && RatingQuestion.Of(Scene) is not { IsShown: true } && !CustomizationBuy.IsShowing(Scene))
         {
             pause.Pressed = false;
             CloseShop();
@@ -202,6 +202,7 @@ public sealed partial class Shop : Component
     /// <summary>Closes the screen (every close button, Esc).</summary>
     public void CloseShop()
     {
+        ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
         ButtonSound();
         GameConstant.Of(Scene).IsShopPanelOpen = false;
         if (Screen != null) Screen.Visible = false;

@@ -60,6 +60,12 @@ public sealed partial class deliveryTimer
                 yield break;
             }
             ShowPopUp(true);
+            FollowStandstill();
+            if (StandsStill)
+            {
+                yield return null;
+                continue;
+            }
             if (!ReadStart(_counted))
             {
                 Log.Warning("No start time saved or invalid format.");

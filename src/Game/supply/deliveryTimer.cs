@@ -80,7 +80,11 @@ public sealed partial class deliveryTimer : Component
         StartCoroutine(CatchUp());
     }
 
-    protected override void LateUpdate() => RefreshButtons();
+    protected override void LateUpdate()
+    {
+        RefreshButtons();
+        FollowStandstill();
+    }
 
     // Speeding up only makes sense while an order is counting down, not while one unloads.
     void RefreshButtons()
@@ -117,7 +121,7 @@ public sealed partial class deliveryTimer : Component
     {
         if (!Prefs.HasKey(StartTimeKey))
         {
-            Log.Warning("No start time saved.");
+            Log.Info("No start time saved.");
             return 0;
         }
         if (!ReadStart(null))
@@ -160,8 +164,10 @@ public sealed partial class deliveryTimer : Component
     {
         var notices = VestoraNotification.Of(Scene);
         if (notices == null) return;
-        notices.CancelNotification(notices.CustomNotificationID);
         var queue = Queue;
+        // The last order is in: a player away from the window hears it now.
+        if (queue.Count == 0) notices.AnnounceArrival();
+        notices.CancelNotification(notices.CustomNotificationID);
         if (queue.Count > 0) notices.ScheduleOrderNotification(SupplyRules.WholeSeconds(queue), queue[^1].Name);
     }
 

@@ -18,4 +18,34 @@ public class GameTimeClockTests
         Assert.Equal(90, (clock.Now - start).TotalSeconds, 1);
         Assert.Equal(start.Offset, clock.Now.Offset);
     }
+
+    [Fact]
+    public void Following_a_new_scene_goes_on_from_the_same_instant_without_a_jump()
+    {
+        var start = new DateTimeOffset(2026, 12, 30, 9, 0, 0, TimeSpan.Zero);
+        var clock = new GameTimeClock(start);
+        using var host = new HeadlessHost();
+        var first = new Scene("first", clock);
+        host.LoadScene(first);
+        clock.Time = first.Time;
+        host.StepSeconds(30);
+
+        var second = new Scene("second", clock);
+        host.LoadScene(second);
+        clock.Follow(second.Time);
+        Assert.Equal(30, (clock.Now - start).TotalSeconds, 1);
+        host.StepSeconds(10);
+        Assert.Equal(40, (clock.Now - start).TotalSeconds, 1);
+    }
+
+    [Fact]
+    public void A_handler_before_the_frame_may_load_another_scene_and_that_one_runs_the_frame()
+    {
+        using var host = new HeadlessHost(new Scene("old"));
+        var next = new Scene("new");
+        host.BeforeFrame += s => { if (s.Name == "old") host.LoadScene(next); };
+        host.Step();
+        Assert.Same(next, host.Scene);
+        Assert.Equal(1, next.Time.FrameCount);
+    }
 }

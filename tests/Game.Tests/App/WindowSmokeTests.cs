@@ -21,6 +21,11 @@ public class WindowSmokeTests
                 new Dictionary<string, string> { ["DISPLAY"] = display.Display });
 
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
+            // The window library and the sound system keep their chatter to the log file.
+            var printed = (result.Stdout + result.Stderr).Split('\n');
+            Assert.DoesNotContain(printed, l => l.StartsWith("INFO:") || l.StartsWith("WARNING:") || l.StartsWith("ALSA lib") || l.StartsWith("[INFO "));
+            var log = File.ReadAllText(Path.Combine(dir.FullName, "data", "logs", "boutique.log"));
+            Assert.Contains("raylib: Initializing raylib", log);
             Assert.True(File.Exists(shot), "no screenshot was written");
             var png = PngImage.Load(shot);
             Assert.Equal((1280, 720), (png.Width, png.Height));
@@ -77,6 +82,27 @@ public class WindowSmokeTests
                 if (r > 200 && g > 200 && b > 190) white++;
             }
         Assert.True(white > total / 3, $"only {white} of {total} pixels of the price card are white");
+    }
+
+    [Fact]
+    public void The_pause_menu_opens_over_the_shop_and_its_settings_screen_draws()
+    {
+        using var display = XvfbDisplay.Start();
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), "{\"ints\":{\"FirstTimeGame\":1,\"IsTutorial\":0}}");
+        var menu = Path.Combine(folder.Path, "menu.png");
+        var settings = Path.Combine(folder.Path, "settings.png");
+        var script = Path.Combine(folder.Path, "pause.txt");
+        File.WriteAllText(script, $"frames 3\nclick NotificationNo\npress Pause\nframes 3\nscreenshot {menu}\nclick PauseSettings\nframes 3\nscreenshot {settings}\nclick SettingsBack\nclick PauseQuit\nframes 5\n");
+
+        var result = AppProcess.Run(["--data-dir", folder.Path, "--seed", "7", "--script", script],
+            new Dictionary<string, string> { ["DISPLAY"] = display.Display });
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
+        // The menu's header band and the settings screen's header band are the menu's violet.
+        static bool Violet((byte R, byte G, byte B, byte A) p) => p.B > 200 && p.R is > 100 and < 150 && p.G < 120;
+        Assert.True(Violet(PngImage.Load(menu)[440, 100]), $"menu header is {PngImage.Load(menu)[440, 100]}");
+        Assert.True(Violet(PngImage.Load(settings)[640, 70]), $"settings header is {PngImage.Load(settings)[640, 70]}");
     }
 
     [Theory]

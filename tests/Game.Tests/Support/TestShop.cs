@@ -23,14 +23,15 @@ namespace Boutique.Game.Tests.Support;
 /// </summary>
 sealed class TestShop : IDisposable
 {
-    public TestShop(string dataDir, Prefs prefs, ShopParts parts, int seed, IClock? clock = null, Boutique.Engine.Rendering.IIconRenderer? icons = null)
+    public TestShop(string dataDir, Prefs prefs, ShopParts parts, int seed, IClock? clock = null, Boutique.Engine.Rendering.IIconRenderer? icons = null,
+        Boutique.Engine.Notifications.IDesktopNotifications? notifications = null, Func<bool>? isFocused = null)
     {
         Prefs = prefs;
         Audio = new NullAudioBackend();
         Host = new HeadlessHost();
         Game = GameBoot.Start(Host,
             new SessionOptions(dataDir, seed, Headless: true, clock ?? new ManualClock(SaveTestKit.Noon), prefs, parts),
-            new GamePlatform { Audio = Audio, Icons = icons });
+            new GamePlatform { Audio = Audio, Icons = icons, Notifications = notifications, IsFocused = isFocused });
         Quillora.Of(Scene).LogCalls = false;
     }
 

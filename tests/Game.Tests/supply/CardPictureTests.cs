@@ -31,7 +31,9 @@ public class CardPictureTests
         var renderer = new CountingRenderer();
         using var shop = SupplyFixture.Create(icons: renderer).Start();
         var catalogue = shop.Manager;
-        Assert.Equal(catalogue.ProductsData.Products.Count + catalogue.FurnituresData.Furnitures.Count, renderer.Meshes.Count);
+        var own = catalogue.ProductsData.Products.Select(p => CardPictures.ProductMesh(p.productType).Name)
+            .Concat(catalogue.FurnituresData.Furnitures.Select(f => CardPictures.FurnitureMesh(f.FurnitureType).Name));
+        Assert.All(own, name => Assert.Single(renderer.Meshes, m => m == name));
         Assert.Equal(renderer.Meshes.Count, renderer.Meshes.Distinct().Count());
         Assert.Contains(GarmentModels.Hanging(ProductTypes.T_Shirt_M_1).Name, renderer.Meshes);
         Assert.Contains(GarmentModels.Display(ProductTypes.Glasses_M_1)!.Name, renderer.Meshes);

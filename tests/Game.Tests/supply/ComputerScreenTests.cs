@@ -134,7 +134,7 @@ public class ComputerScreenTests
     [Fact]
     public void Buying_pays_books_the_queue_plans_the_notice_and_writes_the_file()
     {
-        using var shop = Open(t => t.playerData.isNotificationAccepted = true);
+        using var shop = Open(t => t.playerData.isNotificationAccepted = true, p => p.SetInt(Boutique.Game.ads.QuilloraSettings.AnalyticsKey, 1));
         shop.Order((Tee, 3), (Bear, 1), (Rack, 2));
 
         Assert.Equal(2000f - 360f, shop.Player.currency);
@@ -145,8 +145,9 @@ public class ComputerScreenTests
         Assert.Equal("$0", shop.Text("CartTotal"));
         Assert.Equal("Order placed", shop.Text("ShopWarningText"));
         Assert.True(shop.Shown("ShopWarningText"));
-        Assert.Equal(["ProductsBought", "ProductsBought", "FurnitureBought"], shop.Ads.CallsTo("logEvent").Select(c => c.Arguments.Split(',')[0]));
-        Assert.Contains("Identifier=FoldclothRack2", shop.Ads.CallsTo("logEvent").Last().Arguments);
+        var bought = shop.Ads.CallsTo("logEvent").Where(c => c.Arguments.Contains("Bought,")).ToList();
+        Assert.Equal(["ProductsBought", "ProductsBought", "FurnitureBought"], bought.Select(c => c.Arguments.Split(',')[0]));
+        Assert.Contains("Identifier=FoldclothRack2", bought.Last().Arguments);
         Assert.Equal("2026-12-29T12:15:30.4000000+02:00".Length, shop.Prefs.GetString("StartTime").Length);
 
         var notice = Assert.Single(Boutique.Game.supply.VestoraNotification.Of(shop.Scene)!.Pending);
@@ -171,7 +172,7 @@ public class ComputerScreenTests
     [Fact]
     public void Without_enough_money_nothing_is_paid_the_cart_stays_and_the_store_opens()
     {
-        using var shop = Open(t => t.playerData.currency = 59);
+        using var shop = Open(t => t.playerData.currency = 59, p => p.SetInt(Boutique.Game.ads.QuilloraSettings.AnalyticsKey, 1));
         string before = shop.SaveText;
         shop.Order((Tee, 3));
         Assert.Equal(59f, shop.Player.currency);
@@ -181,7 +182,7 @@ public class ComputerScreenTests
         Assert.True(shop.Shown("StorePanel"));
         Assert.False(shop.Shown("ShopPanel"));
         Assert.Equal(before, shop.SaveText);
-        Assert.Empty(shop.Ads.CallsTo("logEvent"));
+        Assert.DoesNotContain(shop.Ads.CallsTo("logEvent"), c => c.Arguments.Contains("Bought,"));
     }
 
     [Fact]
@@ -221,7 +222,7 @@ public class ComputerScreenTests
         shop.Click("ServicesButton");
         Assert.False(shop.Shown("ServicesMark"));
         Assert.Equal(0, shop.Prefs.GetInt(GameConstant.ServicesMark, 9));
-        Assert.True(shop.Shown("ServicesListTitle"));
+        Assert.True(shop.Shown("Card EmptyBoxes"));
     }
 
     [Theory]
@@ -240,7 +241,7 @@ public class ComputerScreenTests
         // The last tab shown has the end look; the first, selected, the start look's selected face.
         Assert.Equal(c.EndImages[0].Face, shown[^1].Color);
         Assert.Equal(c.StartImages[1].Face, shown[0].Color);
-        Assert.True(shop.Shown("LicensesPanelTitle"));
+        Assert.True(shop.Shown("Card License1"));
     }
 
     [Fact]

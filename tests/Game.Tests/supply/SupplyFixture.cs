@@ -42,12 +42,13 @@ sealed class SupplyFixture : IDisposable
     readonly bool _ownsFolder;
     readonly TestShop _shop;
 
-    SupplyFixture(TempFolder folder, bool ownsFolder, Prefs prefs, TestClock clock, Boutique.Engine.Rendering.IIconRenderer? icons = null)
+    SupplyFixture(TempFolder folder, bool ownsFolder, Prefs prefs, TestClock clock, Boutique.Engine.Rendering.IIconRenderer? icons = null,
+        Boutique.Engine.Notifications.IDesktopNotifications? notifications = null, Func<bool>? isFocused = null)
     {
         _folder = folder;
         _ownsFolder = ownsFolder;
         Clock = clock;
-        _shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false, PlayerStart = new Vector3(0, 0, 0) }, seed: 13, clock, icons);
+        _shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false, PlayerStart = new Vector3(0, 0, 0) }, seed: 13, clock, icons, notifications, isFocused);
         clock.Time = _shop.Scene.Time;
         var floor = Scene.CreateObject("Floor");
         floor.Layer = Layers.Floor;
@@ -60,7 +61,8 @@ sealed class SupplyFixture : IDisposable
     /// <summary>A shop over the default tree changed by <paramref name="save"/>, with settings changed by <paramref name="prefs"/>.</summary>
     /// <remarks><paramref name="text"/> edits the file's text before the game reads it (for values no tree can hold).</remarks>
     public static SupplyFixture Create(Action<GameData>? save = null, Action<Prefs>? prefs = null, Func<string, string>? text = null,
-        Boutique.Engine.Rendering.IIconRenderer? icons = null)
+        Boutique.Engine.Rendering.IIconRenderer? icons = null,
+        Boutique.Engine.Notifications.IDesktopNotifications? notifications = null, Func<bool>? isFocused = null)
     {
         var folder = new TempFolder();
         var tree = SaveTestKit.DefaultTree();
@@ -73,22 +75,24 @@ sealed class SupplyFixture : IDisposable
         var store = Prefs.InMemory();
         store.SetInt(TutorialController.IsTutorialKey, 0);
         prefs?.Invoke(store);
-        return new SupplyFixture(folder, true, store, new TestClock(SaveTestKit.Noon), icons);
+        return new SupplyFixture(folder, true, store, new TestClock(SaveTestKit.Noon), icons, notifications, isFocused);
     }
 
     /// <summary>
     /// Quits this shop and starts the game again over the same folder and settings,
     /// <paramref name="later"/> of wall-clock time after this one's now.
     /// </summary>
-    public SupplyFixture Restart(TimeSpan later)
+    public SupplyFixture Restart(TimeSpan later, Boutique.Engine.Notifications.IDesktopNotifications? notifications = null)
     {
         var now = Clock.Now;
         Host.Step();
         _shop.Dispose();
-        return new SupplyFixture(_folder, true, Prefs, new TestClock(now + later));
+        return new SupplyFixture(_folder, true, Prefs, new TestClock(now + later), notifications: notifications);
     }
 
     public TestClock Clock { get; }
+    /// <summary>The data folder: save, settings, event log.</summary>
+    public string FolderPath => _folder.Path;
     public HeadlessHost Host => _shop.Host;
     public Scene Scene => _shop.Scene;
     public Prefs Prefs => _shop.Prefs;

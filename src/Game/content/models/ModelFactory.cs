@@ -34,7 +34,7 @@ public static class ModelFactory
     public static GameObject Garment(Scene scene, ProductTypes product, bool folded = true, Transform? parent = null)
     {
         var go = scene.CreateObject(product.ToString(), parent);
-        go.AddComponent(new MeshRenderer(GarmentModels.For(product, folded)));
+        go.AddComponent(new MeshRenderer(GarmentModels.For(product, folded)) { Detail = true });
         return go;
     }
 

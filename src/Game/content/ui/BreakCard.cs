@@ -57,7 +57,7 @@ public static class BreakCard
         var body = card.Add(new Label("", "BreakBody") { FontSize = 18, Color = theme.TextMuted, Wrap = true, AutoShrink = true, MinFontSize = 13, VerticalAlign = VerticalAlign.Top }
             .Place(226, 170, 344, 110));
 
-        card.Add(new Label("Stay for the reward, or skip it.", "BreakHint") { FontSize = 15, Color = theme.TextMuted }.Place(32, 318, 300, 40));
+        var hint = card.Add(new Label(RewardedBreak.RewardHint, "BreakHint") { FontSize = 15, Color = theme.TextMuted, Wrap = true }.Place(32, 318, 340, 40));
         var skip = card.Add(new Button("Skip", "BreakSkip") { Variant = UiVariant.Neutral, CornerRadius = 16, KeyHint = ShopScreen.PauseKey(host.Scene), KeyHintPlacement = KeyHintPlacement.Corner }
             .Place(408, 308, 160, 60));
         skip.Label.FontSize = 21;
@@ -69,6 +69,7 @@ public static class BreakCard
             Heading = heading,
             Body = body,
             PlacementText = placement,
+            Hint = hint,
             CountdownText = seconds,
             Ring = ring,
             Picture = picture,

@@ -75,46 +75,44 @@ public static partial class ShopScreen
         var panel = TabPanel(window, "LicensePanel", body);
         var buttons = Strip(panel, 0, 0, ("Licences", "LicensesButton"), ("Expansion", "ExpansionButton"), ("Storage", "StorageButton"), ("Counter", "CounterButton"));
         var rect = Scroll(panel, "LicenseRect", 0, StripHeight, body.W, body.H - StripHeight);
-        float w = body.W - rect.ScrollbarGutter, h = body.H - StripHeight - 8;
+        float w = body.W - rect.ScrollbarGutter;
         var panels = new[]
         {
-            NoticePanel(rect.Content, "LicensesPanel", ShopGlyph.Kind.Licence, "No licences on offer yet", "Licences for new product lines will be offered here as your shop grows.", w, h),
-            NoticePanel(rect.Content, "ExpansionPanel", ShopGlyph.Kind.Expansion, "No expansions on offer yet", "More floor space for your shop will be offered here as it grows.", w, h),
-            NoticePanel(rect.Content, "StoragePanel", ShopGlyph.Kind.Storage, "No storage rooms on offer yet", "Rooms to keep boxes in will be offered here as your shop grows.", w, h),
-            NoticePanel(rect.Content, "CounterPanel", ShopGlyph.Kind.Counter, "No counters on offer yet", "Bigger cash counters will be offered here as your shop grows.", w, h),
+            CardGrid(rect, "LicensesPanel", w, GrowthCards.CardSize, 5),
+            CardGrid(rect, "ExpansionPanel", w, GrowthCards.CardSize, 5),
+            CardGrid(rect, "StoragePanel", w, GrowthCards.CardSize, 5),
+            CardGrid(rect, "CounterPanel", w, GrowthCards.CardSize, 5),
         };
         return new StripTab(panel, buttons, panels, rect);
     }
 
-    static Widget BuildServiceTab(Widget window, Rect body)
+    sealed record ServiceTab(Widget Panel, Widget List);
+
+    static ServiceTab BuildServiceTab(Widget window, Rect body)
     {
         var panel = TabPanel(window, "ServicePanel", body);
-        NoticePanel(panel, "ServicesList", ShopGlyph.Kind.Service, "No services on offer yet", "Helpers and services for your shop will be offered here as it grows.", body.W, body.H);
-        return panel;
+        panel.Add(new Label("Services are paid for with energy.", "ServicesLine") { FontSize = 18, Color = Muted }.Place(6, 6, body.W - 12, 36));
+        var rect = Scroll(panel, "ServiceRect", 0, StripHeight, body.W, body.H - StripHeight);
+        var list = CardGrid(rect, "ServicesList", body.W - rect.ScrollbarGutter, GrowthCards.ServiceSize, 3);
+        return new ServiceTab(panel, list);
     }
 
-    static StripTab BuildCustomizationTab(Widget window, Rect body)
+    /// <summary>A sub-panel of cards inside a scroll view, as tall as its cards need.</summary>
+    static Widget CardGrid(ScrollList rect, string name, float width, Vector2 cell, int columns) => rect.Content.Add(new Widget(name)
+    {
+        Layout = new GridLayout { CellSize = cell, Spacing = new Vector2(12, 16), Columns = columns, Padding = new UiInsets(4, 6, 4, 12) },
+        Size = new Vector2(width, 10),
+    });
+
+    sealed record CustomizationTab(StripTab Strip, CustomizationPanels.Built Panels);
+
+    static CustomizationTab BuildCustomizationTab(Widget window, Rect body)
     {
         var panel = TabPanel(window, "CustomizationPanel", body);
         var buttons = Strip(panel, 0, 0, ("Posters", "PosterButton"), ("Shop name", "ShopNameButton"), ("Exterior", "ExteriorButton"), ("Interior", "InteriorButton"));
         var rect = Scroll(panel, "CustomizationRect", 0, StripHeight, body.W, body.H - StripHeight);
-        float w = body.W - rect.ScrollbarGutter, h = body.H - StripHeight - 8;
-        var poster = NoticePanel(rect.Content, "PosterPanel", ShopGlyph.Kind.Brush, "No posters on offer yet", "Posters for your shop's walls will be offered here.", w, h);
-        var name = NoticePanel(rect.Content, "ShopNamePanel", ShopGlyph.Kind.Brush, "Name your shop", "A new name for the banner over your entrance will be offered here.", w, h);
-        LockCover(name, "ShopNameLock", "Buy the Customization service to rename your shop.", w, h);
-        var exterior = NoticePanel(rect.Content, "ExteriorPanel", ShopGlyph.Kind.Brush, "No shop fronts on offer yet", "Colours for the outside of your shop will be offered here.", w, h);
-        var interior = NoticePanel(rect.Content, "InteriorPanel", ShopGlyph.Kind.Brush, "Floors and walls", "Colours for your floor and walls will be offered here.", w, h);
-        LockCover(interior, "InteriorLock", "Buy the Customization service to repaint your floor and walls.", w, h);
-        return new StripTab(panel, buttons, [poster, name, exterior, interior], rect);
-    }
-
-    /// <summary>The last child of a locked panel: shown instead of its contents until the service is owned.</summary>
-    static void LockCover(Widget panel, string name, string line, float w, float h)
-    {
-        var cover = panel.Add(new Widget(name).Place(0, 0, w, h));
-        cover.Add(new ShopGlyph(name + "Glyph", ShopGlyph.Kind.Lock, UiColor.Hex("#FFC83D")).Place(w / 2 - 48, h / 2 - 140, 96, 96));
-        cover.Add(new Label("Locked", name + "Title") { FontSize = 26, Style = FontStyle.Bold, Color = Ink, Align = TextAlign.Center }.Place(40, h / 2 - 24, w - 80, 40));
-        cover.Add(new Label(line, name + "Line") { FontSize = 18, Color = Muted, Align = TextAlign.Center, Wrap = true }.Place(w / 2 - 320, h / 2 + 20, 640, 60));
+        var built = CustomizationPanels.Build(rect.Content, body.W - rect.ScrollbarGutter);
+        return new CustomizationTab(new StripTab(panel, buttons, [built.Poster, built.ShopName, built.Exterior, built.Interior], rect), built);
     }
 
     static StoreTab BuildStoreTab(Widget window, Rect body)

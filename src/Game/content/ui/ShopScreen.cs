@@ -94,7 +94,8 @@ public static partial class ShopScreen
         var shopTab = BuildShopTab(window, body);
         var licenceTab = BuildLicenceTab(window, body);
         var serviceTab = BuildServiceTab(window, body);
-        var customTab = BuildCustomizationTab(window, body);
+        var custom = BuildCustomizationTab(window, body);
+        var customTab = custom.Strip;
         var storeTab = BuildStoreTab(window, body);
 
         var cart = host.AddComponent(new CartHandler { CartPanel = ShopCards.CartLine, CartParent = shopTab.CartList.Content });
@@ -105,7 +106,7 @@ public static partial class ShopScreen
             RequireCashTxt = shopTab.Total,
             ShopPanel = shopTab.Panel,
             LicensePanel = licenceTab.Panel,
-            ServicePanel = serviceTab,
+            ServicePanel = serviceTab.Panel,
             CustomizationPanel = customTab.Panel,
             StorePanel = storeTab.Panel,
             ShopButton = tabButtons[0],
@@ -169,6 +170,23 @@ public static partial class ShopScreen
             FitGrid(shopTab.Products);
             FitGrid(shopTab.Furniture);
         };
+        var growth = host.AddComponent(new GrowthCardPanels
+        {
+            LicenseTemplate = GrowthCards.Card,
+            LadderTemplate = GrowthCards.Card,
+            ServiceTemplate = GrowthCards.ServiceCard,
+            LicenseParent = licenceTab.Panels[0],
+            ExpansionParent = licenceTab.Panels[1],
+            StorageParent = licenceTab.Panels[2],
+            CounterParent = licenceTab.Panels[3],
+            ServiceParent = serviceTab.List,
+        });
+        BuildDecoration(ui, host, custom);
+        growth.CardsChanged += () =>
+        {
+            foreach (var p in licenceTab.Panels) FitGrid(p);
+            FitGrid(serviceTab.List);
+        };
         return shop;
     }
 
@@ -209,18 +227,5 @@ public static partial class ShopScreen
     static void FitGrid(Widget panel)
     {
         if (panel.Layout is GridLayout grid) panel.Size = new Vector2(panel.Size.X, grid.PreferredSize(panel, panel.Size.X).Y);
-    }
-
-    /// <summary>A sub-panel with nothing to buy yet: a picture and a friendly line.</summary>
-    static Widget NoticePanel(Widget parent, string name, ShopGlyph.Kind glyph, string title, string line, float width, float height)
-    {
-        var panel = parent.Add(new Widget(name) { Size = new Vector2(width, height) });
-        var notice = panel.Add(new Widget(name + "Notice").Place(0, 0, width, height));
-        notice.Add(new ShopGlyph(name + "Glyph", glyph, UiColor.Hex("#7C5CFF")).Place(width / 2 - 56, height / 2 - 150, 112, 112));
-        notice.Add(new Label(title, name + "Title") { FontSize = 26, Style = FontStyle.Bold, Color = Ink, Align = TextAlign.Center }
-            .Place(40, height / 2 - 24, width - 80, 40));
-        notice.Add(new Label(line, name + "Line") { FontSize = 18, Color = Muted, Align = TextAlign.Center, Wrap = true }
-            .Place(width / 2 - 320, height / 2 + 20, 640, 60));
-        return panel;
     }
 }
