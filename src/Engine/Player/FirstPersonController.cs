@@ -74,6 +74,14 @@ public sealed class FirstPersonController : Component, IMovementState
         ApplyLook();
     }
 
+    /// <summary>Sets where the view points without moving the player.</summary>
+    public void SetLook(float yaw, float pitch)
+    {
+        Yaw = MathEx.WrapAngle(yaw);
+        Pitch = Math.Clamp(pitch, MinPitch, MaxPitch);
+        ApplyLook();
+    }
+
     public Vector3 FeetPosition => Transform.Position - new Vector3(0, Body.Height * 0.5f, 0);
 
     /// <summary>Turns body and camera so the camera's centre looks at <paramref name="point"/>.</summary>

@@ -83,9 +83,6 @@ public static partial class ShopBoot
 {
     public static ShopBuilt Build(Scene scene, string dataDir, Prefs prefs, ShopParts parts)
     {
-        // Until the guided first day exists, a new game starts past it, so every change is saved.
-        if (!prefs.HasKey(TutorialController.IsTutorialKey)) prefs.SetInt(TutorialController.IsTutorialKey, 0);
-
         // 1. Catalogue and prefabs: everything built from here on finds its templates.
         var catalogue = Catalogue.Load();
         parts.Models.Attach(catalogue);
@@ -132,6 +129,8 @@ public static partial class ShopBoot
         var actions = InputSystem.Of(scene).Actions;
         var hud = Hud.Build(ui, actions[ActionNames.Music].KeyHint);
         HintCard.Build(ui, tutorial);
+        var guide = TutorialDialog.Build(ui, "Enter");
+        guide.Bind(tutorial);
         HandButtons? handButtons = null;
         ShelfButtons? shelfButtons = null;
         if (player != null)
@@ -182,6 +181,7 @@ public static partial class ShopBoot
             ShopNavigation.Attach(scene, player?.GameObject);
         }
         hud.Bind(gm);
+        WireTutorial(scene, tutorial, guide, hud, actions, layout, computer);
         return new ShopBuilt
         {
             Manager = gm,

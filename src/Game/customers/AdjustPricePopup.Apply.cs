@@ -127,7 +127,9 @@ public sealed partial class AdjustPricePopup
             foreach (var shelf in manager.AllShelfsRef)
                 if (shelf.Exists() && shelf.ProductType == productType) shelf.ShowPrice(currentPrice);
 
+        bool guided = AtPriceStep;
         ClosePanel();
+        if (guided) TutorialController.Of(Scene)!.StartNextStep();
     }
 
     /// <summary>Closes without storing anything (the close button, Esc, or after applying).</summary>

@@ -55,6 +55,7 @@ public static class DesktopBoot
         menu.Resume.OnClick += pause.Resume;
         menu.Quit.OnClick += session.RequestQuit;
         pause.Paused += () => menu.Subtitle.Text = Subtitle(shop.Data.data, session.Slot);
+        OfferTutorialSkip(scene, menu, pause);
 
         if (store.LoadDamaged && backups.NewestGood() is { } good)
         {
@@ -72,6 +73,18 @@ public static class DesktopBoot
         CanvasFit.Build(ui, host);
         if (options.StartNotice is { } notice) host.AddComponent(new StartNotice(notice));
         return pause;
+    }
+
+    /// <summary>While the guided first day runs the pause menu offers to skip it, after a question.</summary>
+    static void OfferTutorialSkip(Scene scene, PauseMenu menu, GamePause pause)
+    {
+        if (progress.TutorialController.Of(scene) is not { } tutorial) return;
+        pause.Paused += () => menu.SkipTutorial.Visible = tutorial.CanSkip;
+        menu.SkipTutorial.OnClick += () => menu.Confirm.Ask(TutorialDialog.SkipTitle, TutorialDialog.SkipBody, "Skip", () =>
+        {
+            pause.Resume();
+            tutorial.SkipTutorial();
+        }, UiVariant.Warning);
     }
 
     static string Subtitle(GameData data, int slot)

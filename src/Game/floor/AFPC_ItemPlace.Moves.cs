@@ -88,7 +88,12 @@ public sealed partial class AFPC_ItemPlace
         });
         isitemPlace = true;
 
-        if (!storage && box.Product.Count == 0 && AtStep(TUTORIAL_STEP.EMPTY_CRATE)) ApplyPriceRule(shelf);
+        if (!storage && box.Product.Count == 0 && AtStep(TUTORIAL_STEP.EMPTY_CRATE))
+        {
+            Tutorial!.ShowTutorialHand(false);
+            Tutorial.StartNextStep();
+            ApplyPriceRule(shelf);
+        }
 
         if (storage) shelf.SaveStorageShelf();
         else shelf.Save();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boutique.Engine;
+using Boutique.Game.progress;
 using Boutique.Engine.Physics;
 using Boutique.Engine.Rendering;
 using Boutique.Engine.Tweens;
@@ -31,6 +32,7 @@ public sealed partial class AFPC_PlayerGrabber
             held.isOpened = true;
             Show(openVButton, false);
             if (!FirstPhase) Show(closeVButton, true);
+            if (AtStep(TUTORIAL_STEP.OPEN_CRATE)) Tutorial!.StartNextStep();
         }
         SoundManager.Of(Scene)?.PlaySound(SoundType.ParcelOpeningSound);
     }
@@ -177,5 +179,10 @@ public sealed partial class AFPC_PlayerGrabber
         }
         Destroy(go, BinDestroySeconds);
         BinRef = null;
+        if (AtStep(TUTORIAL_STEP.THROW_CRATE))
+        {
+            Tutorial!.ShowTutorialHand(false);
+            Tutorial.StartNextStep();
+        }
     }
 }

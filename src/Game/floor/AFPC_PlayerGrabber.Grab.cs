@@ -51,6 +51,8 @@ public sealed partial class AFPC_PlayerGrabber
         if (AtStep(TUTORIAL_STEP.PICK_CRATE) && grabbedObject == grab && grab.IsProductBox)
         {
             grab.ParticleTutorial?.SetActive(false);
+            Tutorial!.ShowTutorialHand(false);
+            Tutorial.StartNextStep();
             Show(grabVButton, false);
         }
     }

@@ -63,6 +63,10 @@ public sealed class AFPC_ShopOpen : Component
 
     bool HandsEmpty => GrabObjScript == null || GrabObjScript.grabbedObject == null;
 
+    // The guided day keeps the computer shut until it asks for it.
+    bool Locked => progress.TutorialController.Of(Scene) is { IsTutorial1stPhase: true } t
+        && t.currentTutorialStep != progress.TUTORIAL_STEP.ORDER_MORE_PRODUCTS;
+
     void OnHit(RaycastHit hit)
     {
         var desk = hit.GameObject.GetComponent<OrderFromShop>();
@@ -73,7 +77,7 @@ public sealed class AFPC_ShopOpen : Component
             Forget();
             return;
         }
-        if (HandsEmpty)
+        if (HandsEmpty && !Locked)
         {
             ShopTableRef = desk;
             SetTint(Color.Green);
@@ -106,6 +110,11 @@ public sealed class AFPC_ShopOpen : Component
     {
         // Only a press made this frame counts: the button is shared with the price tags, the sign and the counter.
         if (HandButton is not { Pressed: true, PressedThisFrame: true } button || ShopTableRef == null) return;
+        if (Locked)
+        {
+            Forget();
+            return;
+        }
         button.Pressed = false;
         SetOutline(ShopTableRef, false);
         ShopTableRef.showpanel();

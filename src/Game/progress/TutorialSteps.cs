@@ -58,3 +58,30 @@ public sealed class OtherTutorial
         PopUpMsg = message;
     }
 }
+
+/// <summary>Where the pointing hand points: an on-screen element, or a spot in the shop seen through the main camera.</summary>
+public readonly record struct HandPlace(Engine.UI.Widget? Widget, System.Numerics.Vector3 World)
+{
+    public static HandPlace On(Engine.UI.Widget widget) => new(widget, default);
+    public static HandPlace At(System.Numerics.Vector3 world) => new(null, world);
+    public bool IsCanvasItem => Widget != null;
+}
+
+/// <summary>What one step of the guided first day shows.</summary>
+public sealed class TutorialStep
+{
+    /// <summary>The message; {Action} names are filled with the keys bound to that action.</summary>
+    public string PopUpMsg = "";
+    /// <summary>The arrow in the shop, shown during the step.</summary>
+    public Engine.GameObject? StepArrow;
+    /// <summary>What the arrow floats over, looked up when the step starts (boxes and racks are made at start-up).</summary>
+    public Func<Engine.Transform?>? ArrowOver;
+    /// <summary>Shown for the step: an on-screen element, a scene object or a virtual button.</summary>
+    public object? StepObject;
+    /// <summary>Where the pointing hand points while the step runs; null, or a null place, for no hand.</summary>
+    public Func<HandPlace?>? StepHand;
+    public bool IsOutLineActive;
+    public bool isStepObjectOffAfterTutorialStep;
+    /// <summary>The interaction area, enabled only during its step.</summary>
+    public Engine.GameObject? col;
+}

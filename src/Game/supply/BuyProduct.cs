@@ -94,6 +94,8 @@ public sealed class BuyProduct
         if (line != null) line.ItemCount = Math.Min(line.ItemCount + ProductCount, SupplyRules.MaxUnits);
         else shop.ItemToBuy.Add(SupplyRules.ProductLine(_myProductData, ProductCount));
         shop.SetCartDetail();
+        if (progress.TutorialController.Of(_scene) is { IsTutorial1stPhase: true, currentTutorialStep: progress.TUTORIAL_STEP.ADD_TO_CART } tutorial)
+            tutorial.StartNextStep();
     }
 
     /// <summary>The cart line of this card's product, if there is one.</summary>

@@ -108,6 +108,7 @@ public sealed partial class Shop
             if (RequireCashTxt != null) RequireCashTxt.Text = "$0";
             Clear();
             SetCartDetail();
+            if (tutorial is { IsTutorial1stPhase: true, currentTutorialStep: TUTORIAL_STEP.BUY }) tutorial.WaitBetweenTutorial();
             manager?.UpdateCurrency();
             manager?.setWarning(OrderPlacedWarning, false, true, false);
         }

@@ -5,6 +5,7 @@ using Boutique.Engine.Storage;
 using Boutique.Engine.UI;
 using Boutique.Game.ads;
 using Boutique.Game.device;
+using Boutique.Game.progress;
 using Boutique.Game.state;
 
 namespace Boutique.Game.supply;
@@ -184,6 +185,7 @@ public sealed partial class Shop : Component
         ShowCurrency();
         checkLockedItems();
         OpenShop();
+        TutorialController.Of(Scene)?.ChechTutorial(TUTORIAL_STEP.ORDER_MORE_PRODUCTS);
     }
 
     void OnHidden()
@@ -197,11 +199,20 @@ public sealed partial class Shop : Component
         if (GameManger.Of(Scene) is { } manager && manager.WarningText == WarningText && _hudWarning != null)
             manager.WarningText = _hudWarning;
         _hudWarning = null;
+        if (TutorialController.Of(Scene) is { IsTutorial1stPhase: true, currentTutorialStep: TUTORIAL_STEP.CLOSE_SHOP } tutorial)
+        {
+            tutorial.ShowTutorialHand(false);
+            tutorial.WaitBetweenTutorial();
+        }
     }
+
+    /// <summary>The guided day keeps the computer open until its step to close it.</summary>
+    bool CloseLocked => TutorialController.Of(Scene) is { IsTutorial1stPhase: true } t && t.currentTutorialStep != TUTORIAL_STEP.CLOSE_SHOP;
 
     /// <summary>Closes the screen (every close button, Esc).</summary>
     public void CloseShop()
     {
+        if (CloseLocked) return;
         ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
         ButtonSound();
         GameConstant.Of(Scene).IsShopPanelOpen = false;

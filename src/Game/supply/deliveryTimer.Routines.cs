@@ -90,6 +90,7 @@ public sealed partial class deliveryTimer
             if (!GameConstant.Of(Scene).IsShopPanelOpen)
                 GameManger.Of(Scene)?.setWarning(ParcelMessage, true, true, true);
             SoundManager.Of(Scene)?.PlaySound(SoundType.ParcelArrivalSound);
+            GuidedDeliveryDone();
             RackHints(head);
             for (int i = 0; i < head.ItemCount; i++)
             {

@@ -137,6 +137,7 @@ public sealed partial class deliveryTimer : Component
     {
         var player = GameDataManager.Of(Scene).data.playerData;
         if (player.energy < SpeedUpEnergyCost || !CanSpeedUp) return;
+        GuidedDeliveryDone();
         SoundManager.Of(Scene)?.PlaySound(SoundType.IntsntDelivery);
         player.energy -= SpeedUpEnergyCost;
         GameDataManager.Of(Scene).SaveJson();
@@ -155,6 +156,14 @@ public sealed partial class deliveryTimer : Component
             BOOst = remainingTime;
             SoundManager.Of(Scene)?.PlaySound(SoundType.IntsntDelivery);
         }, null);
+    }
+
+    /// <summary>The guided day's last step ends when its order is sped up or arrives.</summary>
+    void GuidedDeliveryDone()
+    {
+        if (progress.TutorialController.Of(Scene) is not { IsTutorial1stPhase: true, currentTutorialStep: progress.TUTORIAL_STEP.DELEVERY } tutorial) return;
+        tutorial.ShowTutorialHand(false);
+        tutorial.StartNextStep();
     }
 
     bool CanSpeedUp => IsCountingDown && Queue.Count > 0 && remainingTime > 0;

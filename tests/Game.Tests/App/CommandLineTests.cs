@@ -93,7 +93,10 @@ public class HeadlessScriptTests : IDisposable
         File.WriteAllText(path, script);
         var o = new StringWriter();
         var e = new StringWriter();
-        var args = new List<string> { "--headless", "--seed", "3", "--data-dir", Path.Combine(_dir.FullName, "data"), "--script", path };
+        // A shop past its guided first day, as every save from before it was.
+        var data = Directory.CreateDirectory(Path.Combine(_dir.FullName, "data")).FullName;
+        if (!File.Exists(Path.Combine(data, "prefs.json"))) File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"ints\":{\"IsTutorial\":0}}");
+        var args = new List<string> { "--headless", "--seed", "3", "--data-dir", data, "--script", path };
         args.AddRange(extra);
         int code = Launcher.Run(args.ToArray(), o, e);
         return (code, o.ToString(), e.ToString());

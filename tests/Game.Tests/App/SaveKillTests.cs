@@ -58,6 +58,8 @@ public class SaveKillTests
         {
             string dir = Path.Combine(root.Path, $"run{i}");
             Directory.CreateDirectory(dir);
+            // Past the guided first day, so the shelves are saved as they fill.
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"ints\":{\"IsTutorial\":0}}");
             // Kill points: the n-th replace of a file, some odd and some even, early and late in play.
             int killAt = 9 + i * 7 + (i % 2);
             var wrapper = strace == null ? null

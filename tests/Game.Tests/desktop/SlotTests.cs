@@ -61,7 +61,9 @@ public class SlotTests
         Assert.NotSame(first, game.Scene);
         Assert.Equal(2, game.Session.Slot);
         Assert.True(File.Exists(Path.Combine(game.DataDir, "slots", "2", JsonHandler.fileName)));
-        Assert.Equal(2000, game.Data.data.playerData.currency);
+        // A new shop starts with the guided first day and its money.
+        Assert.True(Boutique.Game.progress.TutorialController.Of(game.Scene)!.IsTutorial1stPhase);
+        Assert.Equal(Boutique.Game.progress.TutorialController.StartingCurrency, game.Data.data.playerData.currency);
         Assert.False(game.Pause.IsPaused);
         // The settings are the game's, the music track is the shop's.
         Assert.Equal(80, game.Settings.Get(DesktopSettings.FieldOfView));

@@ -91,7 +91,16 @@ sealed class FloorFixture : IDisposable
     public FloorFixture Start()
     {
         Host.Step();
+        if (Tutorial.IsTutorial1stPhase) PastOpeningMessages();
         return this;
+    }
+
+    /// <summary>The guided day's two opening messages, read as the player does: from here the view and the walk are free.</summary>
+    public void PastOpeningMessages()
+    {
+        Tutorial.SetnextStep(null);
+        Tutorial.SetnextStep(null);
+        Host.Step();
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

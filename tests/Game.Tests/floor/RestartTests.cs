@@ -33,6 +33,9 @@ public class RestartTests : IDisposable
 
     (HeadlessHost host, GameInstance game) Boot()
     {
+        // A shop past its guided first day, whose boxes and shelves are saved.
+        string prefs = Path.Combine(_dir.FullName, "prefs.json");
+        if (!File.Exists(prefs)) File.WriteAllText(prefs, "{\"ints\":{\"IsTutorial\":0}}");
         var host = new HeadlessHost();
         var game = GameBoot.Start(host, new SessionOptions(_dir.FullName, 5));
         host.Step(3);

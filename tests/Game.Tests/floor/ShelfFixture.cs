@@ -45,6 +45,13 @@ sealed class ShelfFixture : IDisposable
         floor.AddComponent(new BoxCollider { Size = new Vector3(30, 0.2f, 30), Center = new Vector3(0, -0.1f, 0) });
 
         Host.Step();
+        // Past the guided day's two opening messages, so the view and the walk are free.
+        if (Tutorial.IsTutorial1stPhase)
+        {
+            Tutorial.SetnextStep(null);
+            Tutorial.SetnextStep(null);
+            Host.Step();
+        }
     }
 
     public Scene Scene => _shop.Scene;

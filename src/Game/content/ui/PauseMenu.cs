@@ -25,6 +25,8 @@ public sealed class PauseMenu
     public Button Slots { get; private init; } = null!;
     public Button Backups { get; private init; } = null!;
     public Button Quit { get; private init; } = null!;
+    /// <summary>"PauseSkipTutorial": shown only while the guided first day runs.</summary>
+    public Button SkipTutorial { get; private init; } = null!;
     public ConfirmDialog Confirm { get; private init; } = null!;
 
     public SettingsScreen? SettingsScreen { get; private set; }
@@ -66,6 +68,8 @@ public sealed class PauseMenu
         }
         var resume = Item("Resume", "PauseResume", UiVariant.Success);
         resume.KeyHint = pauseKey;
+        var skip = Item("Skip tutorial", "PauseSkipTutorial", UiVariant.Warning);
+        skip.Visible = false;
         var settings = Item("Settings", "PauseSettings", UiVariant.Primary);
         var controls = Item("Controls", "PauseControls", UiVariant.Primary);
         var slots = Item("Save slots", "PauseSlots", UiVariant.Primary);
@@ -83,6 +87,7 @@ public sealed class PauseMenu
             Slots = slots,
             Backups = backups,
             Quit = quit,
+            SkipTutorial = skip,
             Confirm = ConfirmDialog.Build(root),
         };
     }
