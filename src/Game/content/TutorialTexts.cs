@@ -29,7 +29,7 @@ public static class TutorialTexts
         [TUTORIAL_STEP.TAP_ON_PRODUCT2] = "Here is the next customer. Click each garment on the counter to scan it.",
         [TUTORIAL_STEP.COLLECT_CARD] = "This customer pays by card. Click the card to take it.",
         [TUTORIAL_STEP.ENTER_AMOUNT] = "Type the amount the till shows on the card machine (click the keys or type the digits), then press ENTER.",
-        [TUTORIAL_STEP.CHECKOUT] = "Well done! Leave the counter with {LeaveCounter}.",
+        [TUTORIAL_STEP.CHECKOUT] = "Well done! Serve anyone still waiting, then leave the counter with {LeaveCounter}.",
         [TUTORIAL_STEP.ORDER_MORE_PRODUCTS] = "Time to order new stock. Go to the computer under the arrow, aim at it and press {Use}.",
         [TUTORIAL_STEP.ADD_TO_CART] = "Click \"Add to cart\" on the T-shirts to order a box of them.",
         [TUTORIAL_STEP.BUY] = "Click Buy to pay for the order.",

@@ -112,10 +112,12 @@ public sealed partial class TutorialController
         UpdateHand();
     }
 
+    // The arrow floats over its thing; the area, if any, lies round it.
     static void PlaceArrow(TutorialStep step)
     {
         if (step.ArrowOver?.Invoke() is not { } over || step.StepArrow == null) return;
         step.StepArrow.Transform.Position = ArrowSpot(over);
+        if (step.col != null) step.col.Transform.Position = over.Position;
     }
 
     /// <summary>Just above the top of what the arrow points at.</summary>

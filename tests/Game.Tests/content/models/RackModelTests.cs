@@ -46,7 +46,8 @@ public class RackModelTests
     [InlineData(FurnitureTypes.GlassesRack1, new[] { 3, 3, 3 })]
     [InlineData(FurnitureTypes.GlassesRack2, new[] { 5, 5, 5, 5 })]
     [InlineData(FurnitureTypes.GlassesRack3, new[] { 4, 4, 4, 4, 4 })]
-    [InlineData(FurnitureTypes.FoldclothRack1, new[] { 9 })]
+    // Twelve: the first rack takes a whole starting box of ten.
+    [InlineData(FurnitureTypes.FoldclothRack1, new[] { 12 })]
     [InlineData(FurnitureTypes.FoldclothRack2, new[] { 9, 9 })]
     [InlineData(FurnitureTypes.FoldclothRack3, new[] { 9, 9, 9, 9 })]
     [InlineData(FurnitureTypes.FoldclothRack4, new[] { 4, 4, 4, 4, 4, 4, 4, 4, 4 })]
