@@ -28,7 +28,7 @@ public static partial class ShopBoot
     {
         var ui = UiSystem.Of(scene);
         tutorial.rotationSpeed = GuideTurnSpeed;
-        tutorial.MessageFormatter = m => TutorialTexts.Fill(m, actions);
+        tutorial.MessageFormatter = m => TutorialTexts.Fill(m.Replace("{Product}", "\"" + GuidedTitle(scene) + "\""), actions);
         tutorial.grabBtn = actions[ActionNames.Grab];
         tutorial.JumpBtn = actions[ActionNames.Jump];
         tutorial.musicBtn = hud.RadioBtn;
@@ -125,27 +125,34 @@ public static partial class ShopBoot
         return GameManger.Of(scene)?.ProductsData.Products.FirstOrDefault()?.productType ?? ProductTypes.T_Shirt_M_1;
     }
 
+    static string GuidedTitle(Scene scene)
+    {
+        var shelf = GameManger.Of(scene)?.AllShelfsRef.FirstOrDefault(s => s.Exists() && !s.IsStorageShelf && s.ProductType != ProductTypes.None);
+        var type = GuidedProduct(scene, shelf);
+        return GameManger.Of(scene)?.ProductsData.GetProduct(type)?.TitleText ?? type.ToString();
+    }
+
     static Vector3 Centre(GameObject go)
     {
         var bounds = Bounds.Empty;
         foreach (var r in go.GetComponentsInChildren<MeshRenderer>())
-            if (r.Mesh != null) bounds = bounds.Encapsulate(r.WorldBounds);
+            if (r.Mesh != null && r.Visible) bounds = bounds.Encapsulate(r.WorldBounds);
         return bounds.IsEmpty ? go.Transform.Position : bounds.Center;
     }
 
-    static readonly Color ArrowColor = new(255, 122, 89, 255);
+    static readonly Color ArrowColor = Color.FromHex("#FF7A59");
 
     /// <summary>A bobbing arrow over what <paramref name="over"/> finds when the step starts.</summary>
     static void Arrow(Scene scene, TutorialStep step, Func<Transform?> over)
     {
         var root = scene.CreateObject(ArrowName);
         var bob = scene.CreateObject("Arrow Bob", root.Transform);
-        bob.AddComponent(new UpDownAnimation { animationDuration = 0.6f, moveDistance = 0.25f });
+        bob.AddComponent(new UpDownAnimation { animationDuration = 0.6f, moveDistance = 0.2f });
         var mesh = new MeshBuilder();
         // Point down at the thing, the shaft above.
-        mesh.Add(MeshBuilder.Cone(0f, 0.16f, 0.3f, ArrowColor, 16).Translated(0, 0.15f, 0));
-        mesh.Add(MeshBuilder.Cylinder(0.06f, 0.32f, ArrowColor, 12).Translated(0, 0.46f, 0));
-        scene.CreateObject("Arrow Shape", bob.Transform).AddComponent(new MeshRenderer(mesh.ToMesh("tutorial-arrow")));
+        mesh.Add(MeshBuilder.Cone(0f, 0.17f, 0.3f, ArrowColor, 16).Translated(0, 0.15f, 0));
+        mesh.Add(MeshBuilder.Cylinder(0.065f, 0.32f, ArrowColor, 12).Translated(0, 0.46f, 0));
+        scene.CreateObject("Arrow Shape", bob.Transform).AddComponent(new MeshRenderer(mesh.ToMesh("tutorial-arrow")) { Material = Material.Emissive(ArrowColor) });
         root.AddComponent(new istut());
         root.SetActive(false);
         step.StepArrow = root;
@@ -167,7 +174,7 @@ public sealed class TutorialDialogDriver : Component
 
     protected override void Update()
     {
-        _dialog.Refresh(_tutorial);
+        _dialog.Refresh(_tutorial, desktop.GamePause.Of(Scene)?.Menu?.Root);
         var input = InputSystem.Of(Scene).State;
         if (_dialog.Next.VisibleInHierarchy && !_dialog.Confirm.Visible && input.WasPressed(Key.Enter))
             UiSystem.Of(Scene).Click(_dialog.Next.Name);

@@ -31,7 +31,7 @@ public static class TutorialTexts
         [TUTORIAL_STEP.ENTER_AMOUNT] = "Type the amount the till shows on the card machine (click the keys or type the digits), then press ENTER.",
         [TUTORIAL_STEP.CHECKOUT] = "Well done! Serve anyone still waiting, then leave the counter with {LeaveCounter}.",
         [TUTORIAL_STEP.ORDER_MORE_PRODUCTS] = "Time to order new stock. Go to the computer under the arrow, aim at it and press {Use}.",
-        [TUTORIAL_STEP.ADD_TO_CART] = "Click \"Add to cart\" on the T-shirts to order a box of them.",
+        [TUTORIAL_STEP.ADD_TO_CART] = "Click \"Add to cart\" on {Product}, the T-shirts you sold today, to order a box of them.",
         [TUTORIAL_STEP.BUY] = "Click Buy to pay for the order.",
         [TUTORIAL_STEP.CLOSE_SHOP] = "Close the computer with the X at its top right.",
         [TUTORIAL_STEP.DELEVERY] = "Your box is on its way to the arrow by the door. Wait for it, or click the energy button to have it now.",

@@ -16,13 +16,15 @@ public sealed partial class TutorialController
     public const float TickSeconds = 0.5f, BlinkSeconds = 0.2f, TypeSeconds = 1f;
     /// <summary>The short pause some steps take before the next one (an order placed, the computer closed).</summary>
     public const float PauseBetweenSeconds = 0.5f;
+    /// <summary>Targets nearer the top of the canvas than this get the hand from below.</summary>
+    public const float HandFromBelowAbove = 110f;
     /// <summary>How far the player turns the view on the look step before it counts as done.</summary>
     public const float LookAroundDegrees = 45f;
 
     public float angle;
     public float camNewRotaion;
     public bool IsStartRotaion;
-    float _yawBeforeTurn;
+    float _yawBeforeTurn, _pitchTarget;
 
     Coroutine? _reveal, _pause;
     HandPlace? _handOverride;
@@ -67,12 +69,18 @@ public sealed partial class TutorialController
         ChechTutorial(step);
     }
 
-    /// <summary>Shows or hides the current step's pointing hand (first phase only).</summary>
+    /// <summary>
+    /// Shows or hides the current step's pointing hand (first phase only). Hiding drops a place
+    /// set by <see cref="SetHandPosition(HandPlace)"/>; a step's own hand follows its target and
+    /// comes back while that target is on screen.
+    /// </summary>
     public void ShowTutorialHand(bool isShow)
     {
         if (!IsTutorial1stPhase) return;
         _handCued = isShow;
+        if (!isShow) _handOverride = null;
         UpdateHand();
+        if (!isShow && hand != null) hand.Visible = false;
     }
 
     /// <summary>Points the hand at an on-screen element or at a spot in the shop, and shows it.</summary>
@@ -103,8 +111,9 @@ public sealed partial class TutorialController
         {
             PlaceArrow(step);
             step.StepArrow.SetActive(true);
-            // The view is left alone while a panel or the counter holds the player.
-            if (currentTutorialStep != TUTORIAL_STEP.CLOSE_SHOP && GameConstant.Of(Scene).isRaycastActive)
+            // The view is left alone while the computer or the counter holds the player.
+            var flags = GameConstant.Of(Scene);
+            if (currentTutorialStep != TUTORIAL_STEP.CLOSE_SHOP && !flags.IsShopPanelOpen && !flags.IsAtCashier)
                 TurnTowards(step.StepArrow.Transform.Position);
         }
         ShowThing(step.StepObject, true);
@@ -124,9 +133,14 @@ public sealed partial class TutorialController
     static Vector3 ArrowSpot(Transform over)
     {
         var top = over.Position.Y;
-        foreach (var r in over.GameObject.GetComponentsInChildren<MeshRenderer>())
-            if (r.Mesh != null) top = MathF.Max(top, r.WorldBounds.Max.Y);
-        return new Vector3(over.Position.X, top + 0.35f, over.Position.Z);
+        // The solid parts: colliders where it has them (a sparkle or a label floats above), else its meshes.
+        var solids = over.GameObject.GetComponentsInChildren<Engine.Physics.Collider>();
+        if (solids.Count > 0)
+            foreach (var c in solids) top = MathF.Max(top, c.Bounds.Max.Y);
+        else
+            foreach (var r in over.GameObject.GetComponentsInChildren<MeshRenderer>())
+                if (r.Mesh != null && r.Visible) top = MathF.Max(top, r.WorldBounds.Max.Y);
+        return new Vector3(over.Position.X, top + 0.15f, over.Position.Z);
     }
 
     void StepDone()
@@ -208,6 +222,9 @@ public sealed partial class TutorialController
         angle = right ? unsigned : -unsigned;
         _yawBeforeTurn = cam.Yaw;
         camNewRotaion = cam.Yaw - angle;
+        // The view also levels towards the arrow, so a player looking at the floor sees it.
+        float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        _pitchTarget = Math.Clamp(MathF.Atan2(to.Y, flat) * MathEx.Rad2Deg, -35f, 20f);
         IsStartRotaion = true;
     }
 
@@ -216,13 +233,15 @@ public sealed partial class TutorialController
     {
         if (!IsStartRotaion || cam == null) return;
         float diff = MathEx.WrapAngle(camNewRotaion - cam.Yaw);
+        float share = MathF.Min(1f, rotationSpeed * dt);
+        float pitch = cam.Pitch + (_pitchTarget - cam.Pitch) * share;
         if (MathF.Abs(diff) <= 2f)
         {
-            cam.SetLook(camNewRotaion, cam.Pitch);
+            cam.SetLook(camNewRotaion, pitch);
             IsStartRotaion = false;
             return;
         }
-        cam.SetLook(cam.Yaw + diff * MathF.Min(1f, rotationSpeed * dt), cam.Pitch);
+        cam.SetLook(cam.Yaw + diff * share, pitch);
     }
 
     protected override void LateUpdate()
@@ -250,7 +269,7 @@ public sealed partial class TutorialController
     void UpdateHand()
     {
         if (hand == null) return;
-        var place = _handCued ? _handOverride ?? Current?.StepHand?.Invoke() : null;
+        var place = (_handCued ? _handOverride : null) ?? Current?.StepHand?.Invoke();
         if (place is not { } p || !IsTutorial1stPhase || !TryCanvasPoint(p, out var at))
         {
             hand.Visible = false;
@@ -266,7 +285,10 @@ public sealed partial class TutorialController
         if (place.Widget is { } w)
         {
             if (!w.VisibleInHierarchy || w.Rect.Width <= 0) return false;
-            at = w.Rect.Center;
+            // On the edge facing the hand, so the label stays readable.
+            var r = w.Rect;
+            bool fromBelow = r.Y < HandFromBelowAbove;
+            at = new Vector2(r.X + r.Width / 2, fromBelow ? r.Bottom - 6 : r.Y + 6);
             return true;
         }
         var camera = RenderWorld.Of(Scene).MainCamera;

@@ -46,8 +46,12 @@ sealed class GuidedDay : IDisposable
     public string PrefsText => File.ReadAllText(Path.Combine(Folder, Prefs.DefaultFileName));
 
     /// <summary>Plays script lines to their end (a line that cannot be carried out fails the test).</summary>
+    /// <summary>Every line played so far, as one script (to replay a run in the window).</summary>
+    public System.Text.StringBuilder Played { get; } = new();
+
     public void Play(string script)
     {
+        Played.Append(script.TrimEnd('\n')).Append('\n');
         var runner = new ScriptRunner(PlayScript.Parse(script), new SceneScriptEnvironment(Scene, Game.Player, Game.UiBridge));
         for (int i = 0; i < 60000 && !runner.Finished; i++)
         {

@@ -38,7 +38,10 @@ public class GuidedDayTests
         day.ServeNext();
         Assert.Equal(TUTORIAL_STEP.CHECKOUT, day.Step);
         for (int i = 0; i < 12 && day.Manager.Customer.Count > 0; i++) day.ServeNext();
-        day.Play("wait 1\npress LeaveCounter\nwait 1");
+        day.Play("wait 1");
+        // Everyone served: the way out is offered and pointed at.
+        Assert.True(day.Shown("BtnLeaveCounter") && day.Tutorial.IsTutorialHandShown);
+        day.Play("press LeaveCounter\nwait 1");
         Assert.Equal(TUTORIAL_STEP.ORDER_MORE_PRODUCTS, day.Step);
         Assert.True(Near(ShownArrow(day)!, "Computer Desk"));
         day.Play(GuidedDay.Ordering);

@@ -35,24 +35,25 @@ public sealed class TutorialDialog
         var hand = hands.Add(new GuideHand(HandName) { Size = new Vector2(64, 84) }.Hidden());
 
         var root = ui.Add(new Panel("TutorialDialog") { CornerRadius = 18, BorderColor = UiColor.Hex("#7C5CFF"), BorderWidth = 2 }
-            .WithShadow(16, 6).Anchor(UiAnchor.Top, new Vector2(0, 98), new Vector2(720, 128)).Hidden());
+                        // Top middle, where the level card sits after the guided day: clear of the buttons, the panels' faces and the counter.
+            .WithShadow(16, 6).Anchor(UiAnchor.TopLeft, new Vector2(452, 12), new Vector2(476, 118)).Hidden());
         root.Add(new BadgeIcon("TutorialIcon", "?", UiColor.Hex("#7C5CFF")).Place(16, 16, 44, 44));
         var count = root.Add(new Label("", "TutorialStepCount") { FontSize = 14, Style = FontStyle.Bold, Color = UiColor.Hex("#6B5FB5") }
             .Place(72, 10, 300, 20));
         var text = root.Add(new Label("", "TutorialText")
         {
-            FontSize = 20,
+            FontSize = 18,
             Wrap = true,
             AutoShrink = true,
-            MinFontSize = 13,
+            MinFontSize = 12,
             Color = UiColor.Hex("#1F2A3D"),
             VerticalAlign = VerticalAlign.Top,
         }.Stretch(72, 32, 18, 44));
         var tick = root.Add(new TickBadge("TutorialTick").Anchor(UiAnchor.Center, 64, 64).Hidden());
         var next = root.Add(new Button("Next", NextName) { Variant = UiVariant.Success, CornerRadius = 14, KeyHint = nextKey }
-            .Anchor(UiAnchor.BottomRight, new Vector2(16, 10), new Vector2(150, 36)).Hidden());
+            .Anchor(UiAnchor.BottomRight, new Vector2(14, 10), new Vector2(140, 34)).Hidden());
         var skip = root.Add(new Button("Skip tutorial", SkipName) { Variant = UiVariant.Neutral, CornerRadius = 14 }
-            .Anchor(UiAnchor.BottomRight, new Vector2(180, 10), new Vector2(170, 36)).Hidden());
+            .Anchor(UiAnchor.BottomRight, new Vector2(166, 10), new Vector2(160, 34)).Hidden());
 
         var confirm = ui.Add(new Panel("TutorialSkipConfirm") { Color = UiColor.Black.WithAlpha(0.35f), CornerRadius = 0, Modal = true }.Stretch().Hidden());
         var card = confirm.Add(new Panel("TutorialSkipCard") { CornerRadius = 22 }.WithShadow(16, 8).Anchor(UiAnchor.Center, 540, 250));
@@ -103,16 +104,21 @@ public sealed class TutorialDialog
         };
     }
 
-    /// <summary>Once a frame: the count, and the buttons only where they belong.</summary>
-    public void Refresh(TutorialController tutorial)
+    /// <summary>Once a frame: the count, the buttons only where they belong, and the guide over every panel.</summary>
+    public void Refresh(TutorialController tutorial, Widget? pauseMenu)
     {
+        if (Root.Visible) Root.BringToFront();
+        if (Hands.Visible) Hands.BringToFront();
+        if (Confirm.Visible) Confirm.BringToFront();
+        // The pause menu stays over the guide.
+        if (pauseMenu is { Visible: true }) pauseMenu.BringToFront();
         bool first = tutorial.IsTutorial1stPhase;
         var step = tutorial.currentTutorialStep;
         Count.Text = first ? $"TUTORIAL · STEP {(int)step + 1} OF {TutorialSteps.Count}" : "";
         Next.Visible = first && step is TUTORIAL_STEP.WELCOME or TUTORIAL_STEP.OBJECTIVE && !Tick.Visible;
         Skip.Visible = first && step == TUTORIAL_STEP.WELCOME && !Tick.Visible;
         if (!first) Confirm.Visible = false;
-        Hand.PointsUp = Hand.Position.Y < Hand.Size.Y + 20;
+        Hand.PointsUp = Hand.Position.Y < TutorialController.HandFromBelowAbove;
     }
 }
 
