@@ -2,15 +2,15 @@ using Boutique.Game.progress;
 
 namespace Boutique.Game.content;
 
-/// <summary>The words of the short hints raised by game events after the first day.</summary>
+/// <summary>The words of the short hints raised by game events after the first day ({Action} names are filled with their keys).</summary>
 public static class HintTexts
 {
     public static List<OtherTutorial> All() =>
     [
         new(Other_Tutorials.ServeCustomerBeforeDayEnd, "Serve the customers still in the shop before the day ends"),
-        new(Other_Tutorials.EndDay, "The day is over: press End the day at the counter"),
-        new(Other_Tutorials.StartDay, "Turn the sign at the entrance to open the shop"),
-        new(Other_Tutorials.BuyNewItems, "Your racks are empty: order new stock on the computer"),
+        new(Other_Tutorials.EndDay, "The day is over: press End the day ({DayEnd}) at the counter"),
+        new(Other_Tutorials.StartDay, "Open the shop: aim at the sign by the entrance and press {Use}"),
+        new(Other_Tutorials.BuyNewItems, "Your racks are empty: order new stock on the computer (aim at it and press {Use})"),
         new(Other_Tutorials.BuyNewGlassesFurniture, "Caps and glasses need a glasses rack: buy one on the computer"),
         new(Other_Tutorials.BuyNewHangingFurniture, "Ties need a hanging rack: buy one on the computer"),
         new(Other_Tutorials.BuyNewExpansion, "A bigger shop is for sale: buy an expansion on the computer"),

@@ -49,7 +49,8 @@ public class TutorialRulesTests
                 t.AddOtherTutorial(Other_Tutorials.BuyNewLicence);
                 t.AddOtherTutorial(Other_Tutorials.EndDay);
                 Assert.Equal(Other_Tutorials.EndDay, t.currentOtherTutorial!.otherTutorialType);
-                Assert.Equal(t.currentOtherTutorial.PopUpMsg, shop.Play2("frames 1").Text("HintText"));
+                // Its keys are written out as they are bound.
+                Assert.Equal("The day is over: press End the day (N) at the counter", shop.Play2("frames 1").Text("HintText"));
                 t.HideOtherTutorial(Other_Tutorials.EndDay);
                 Assert.Equal(Other_Tutorials.BuyNewLicence, t.currentOtherTutorial!.otherTutorialType);
                 Assert.True(shop.Shown("HintCard"));
