@@ -78,6 +78,8 @@ public static class Launcher
     static int RunHeadless(SessionOptions session, Options options, List<ScriptCommand>? script, TextWriter stdout, TextWriter stderr)
     {
         using var host = new HeadlessHost();
+        var stats = FrameStatsFile.Start(options, host);
+        if (stats != null) stats.Facts["host"] = "headless";
         var game = GameBoot.Start(host, session);
         var player = new ScriptPlayer(host, game, script, options.Script, takeScreenshot: null);
         // Headless with neither a frame limit nor a script would run for ever; one frame proves start-up.
@@ -88,13 +90,14 @@ public static class Launcher
             host.Step();
         }
         game.Shutdown();
+        bool statsOk = FrameStatsFile.Finish(stats, options, stderr);
         if (player.Failed)
         {
             stderr.WriteLine(player.Error);
             return ExitFailure;
         }
         stdout.WriteLine($"ran {host.FramesRun} frames headless");
-        return ExitOk;
+        return statsOk ? ExitOk : ExitFailure;
     }
 }
 

@@ -1,8 +1,10 @@
+using Boutique.Engine;
 using Boutique.Engine.Audio;
 using Boutique.Engine.Hosting;
 using Boutique.Engine.Input;
 using Boutique.Engine.Rendering;
 using Boutique.Engine.Scripting;
+using Boutique.Engine.Storage;
 using Boutique.Engine.UI;
 using Boutique.Game;
 
@@ -17,7 +19,24 @@ static class WindowRun
         if (WindowHost.FindDisplayProblem(Environment.GetEnvironmentVariable) is { } problem)
             throw new HostUnavailableException(problem);
 
-        using var host = new WindowHost();
+        // The settings open before the window: the antialiasing choice and the renderer seen last time
+        // decide how the window is made.
+        var prefs = session.Prefs ?? Prefs.Open(session.DataDir, session.Clock ?? SystemClock.Instance);
+        session = session with { Prefs = prefs };
+        using var host = new WindowHost(new WindowOptions
+        {
+            Antialiasing = AntialiasingNames.Parse(options.Antialiasing ?? prefs.GetString(GraphicsSettings.AntialiasingKey, "auto")),
+            RendererHint = prefs.HasKey(GraphicsSettings.RendererKey) ? prefs.GetString(GraphicsSettings.RendererKey) : null,
+            TargetFps = options.Fps ?? 60,
+        });
+        if (host.RendererName is { } renderer) prefs.SetString(GraphicsSettings.RendererKey, renderer);
+        var stats = FrameStatsFile.Start(options, host);
+        if (stats != null)
+        {
+            stats.Facts["host"] = "window";
+            stats.Facts["antialiasing"] = host.Antialiasing.Name();
+            stats.Facts["renderer"] = host.RendererName ?? "unknown";
+        }
         var font = RaylibFont.Load();
         var painter = new RaylibUiPainter(font);
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
@@ -32,6 +51,7 @@ static class WindowRun
         });
         UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
+        _ = new FrameStatsOverlay(host, painter);
         var player = new ScriptPlayer(host, game, script, options.Script, host.RequestScreenshot);
 
         bool screenshotOk = true;
@@ -53,12 +73,13 @@ static class WindowRun
             host.RunOneMoreFrame();
         }
         game.Shutdown();
+        bool statsOk = FrameStatsFile.Finish(stats, options, stderr);
 
         if (player.Failed)
         {
             stderr.WriteLine(player.Error);
             return Launcher.ExitFailure;
         }
-        return screenshotOk ? Launcher.ExitOk : Launcher.ExitFailure;
+        return screenshotOk && statsOk ? Launcher.ExitOk : Launcher.ExitFailure;
     }
 }

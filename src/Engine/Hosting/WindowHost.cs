@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Boutique.Engine.Rendering;
 using Raylib_cs;
@@ -14,7 +15,13 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Boutique";
     public int TargetFps { get; init; } = 60;
-    public bool Msaa { get; init; } = true;
+    /// <summary>Edge smoothing; <see cref="Antialiasing.Auto"/> picks by the renderer.</summary>
+    public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
+    /// <summary>
+    /// The renderer seen on the last start, if known: multisampling has to be asked for before the
+    /// window opens, while the renderer shows only after. A wrong guess costs one reopening.
+    /// </summary>
+    public string? RendererHint { get; init; }
     public bool Resizable { get; init; } = true;
     /// <summary>Longest frame step fed to the scene, so a stall does not fling objects.</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;
@@ -24,12 +31,13 @@ public sealed record WindowOptions
 /// The desktop host: a raylib window, the real frame clock and the draw of each frame (sky, 3D
 /// pass, then the <see cref="Draw2D"/> hooks, then any requested screenshot).
 /// </summary>
-public sealed class WindowHost : GameHost
+public sealed partial class WindowHost : GameHost
 {
     string? _screenshotPath;
     int _targetFps;
     Vector2 _windowedSize;
     bool _closed;
+    long _frameDeadline;
 
     /// <summary>Checks for a display, then opens the window. Throws <see cref="NoDisplayException"/> without one.</summary>
     public WindowHost(WindowOptions? options = null)
@@ -39,15 +47,13 @@ public sealed class WindowHost : GameHost
         var problem = FindDisplayProblem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new NoDisplayException(problem);
 
-        var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Msaa ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
-        if (!Raylib.IsWindowReady()) throw new NoDisplayException("The window could not be opened (no usable display or OpenGL 3.3).");
+        OpenWindow();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             TargetFps = Options.TargetFps;
             Renderer = new RaylibRenderer();
+            if (Antialiasing == Antialiasing.Fxaa) _fxaa = new RaylibFxaa();
         }
         catch
         {
@@ -94,8 +100,9 @@ public sealed class WindowHost : GameHost
         get => _targetFps;
         set
         {
+            // The host paces frames itself (see Pace), so the wait shows apart from the work.
             _targetFps = Math.Max(0, value);
-            Raylib.SetTargetFPS(_targetFps);
+            Raylib.SetTargetFPS(0);
         }
     }
 
@@ -166,8 +173,10 @@ public sealed class WindowHost : GameHost
 
     protected override void EndFrame(Scene scene)
     {
+        long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Renderer.DrawScene(scene, RenderWidth, RenderHeight);
+        DrawScene(scene);
+        long t1 = Stopwatch.GetTimestamp();
         Draw2D?.Invoke(scene);
         if (_screenshotPath != null)
         {
@@ -177,7 +186,53 @@ public sealed class WindowHost : GameHost
             if (!ok) Log.Warning($"Screenshot could not be written to {path}.");
             ScreenshotWritten?.Invoke(path, ok);
         }
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        _timings.SceneDrawMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        _timings.UiMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        _timings.FinishMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+        _timings.DrawCalls = Renderer.LastDrawCalls;
+        if (Renderer.LastFrame is { } f)
+        {
+            _timings.Instances = f.InstanceCount;
+            _timings.Triangles = f.TriangleCount;
+        }
+        _timings.WaitMs = Pace();
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame's share of a second at the target rate: sleeps most of it,
+    /// then yields the last stretch, since a sleep can overshoot by a millisecond.
+    /// </summary>
+    double Pace()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_targetFps <= 0)
+        {
+            _frameDeadline = now;
+            return 0;
+        }
+        long period = Stopwatch.Frequency / _targetFps;
+        long deadline = _frameDeadline + period;
+        if (now >= deadline)
+        {
+            // A frame that ran late starts a new schedule instead of rushing the ones after it.
+            _frameDeadline = now;
+            return 0;
+        }
+        _frameDeadline = deadline;
+        long start = now;
+        while (true)
+        {
+            long left = deadline - now;
+            if (left <= 0) break;
+            double ms = left * 1000.0 / Stopwatch.Frequency;
+            if (ms > 2) Thread.Sleep((int)(ms - 1.5));
+            else Thread.Yield();
+            now = Stopwatch.GetTimestamp();
+        }
+        return Stopwatch.GetElapsedTime(start, now).TotalMilliseconds;
     }
 
     public override void Dispose()
@@ -191,6 +246,7 @@ public sealed class WindowHost : GameHost
         }
         finally
         {
+            _fxaa?.Dispose();
             Renderer.Dispose();
             Raylib.CloseWindow();
         }

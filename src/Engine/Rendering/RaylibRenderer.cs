@@ -36,19 +36,26 @@ public sealed partial class RaylibRenderer : IDisposable
     public int CachedLabelCount => _labels.Count;
 
     /// <summary>Clears to the sky and draws the scene from its main camera into the current target.</summary>
-    public void DrawScene(Scene scene, int width, int height, bool clear = true)
+    public void DrawScene(Scene scene, int width, int height, bool clear = true) => DrawMain(scene, width, height, clear, null);
+
+    /// <summary>Clears to the sky and draws the scene from its main camera into <paramref name="target"/>.</summary>
+    public void DrawScene(Scene scene, RenderTarget target) => DrawMain(scene, target.Width, target.Height, true, target);
+
+    void DrawMain(Scene scene, int width, int height, bool clear, RenderTarget? target)
     {
         var world = scene.GetSystem<RenderWorld>();
         var camera = world?.MainCamera;
         var lighting = scene.GetSystem<Lighting>() ?? DefaultLighting;
         if (world == null || camera == null)
         {
+            if (target != null) Raylib.BeginTextureMode(target.Native);
             if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(lighting.SkyColor));
+            if (target != null) Raylib.EndTextureMode();
             LastFrame = null;
             LastDrawCalls = 0;
             return;
         }
-        DrawView(world, camera, lighting, width, height, clear, null);
+        DrawView(world, camera, lighting, width, height, clear, target);
     }
 
     /// <summary>Draws the scene from <paramref name="camera"/> into a render target (minimap, previews).</summary>
