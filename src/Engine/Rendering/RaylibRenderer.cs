@@ -10,7 +10,8 @@ namespace Boutique.Engine.Rendering;
 /// </summary>
 public sealed partial class RaylibRenderer : IDisposable
 {
-    readonly RaylibMeshCache _meshes = new();
+    readonly RaylibGpuMeshes _meshes = new();
+    readonly List<(RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront)> _draws = new();
     readonly RaylibLitShader _lit = new();
     readonly RaylibLabelShader _labelShader = new();
     readonly RaylibLabelCache _labels = new();
@@ -33,6 +34,8 @@ public sealed partial class RaylibRenderer : IDisposable
     public RenderFrame? LastFrame { get; private set; }
     public int LastDrawCalls { get; private set; }
     public int UploadedMeshCount => _meshes.Count;
+    /// <summary>Vertices held on the GPU over all uploaded meshes.</summary>
+    public long UploadedVertexCount => _meshes.VertexCount;
     public int CachedLabelCount => _labels.Count;
 
     /// <summary>Clears to the sky and draws the scene from its main camera into the current target.</summary>
@@ -72,6 +75,7 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         float aspect = height > 0 ? (float)width / height : 1f;
+        Batcher.ViewportHeight = height;
         var frame = Batcher.Build(world, camera, aspect);
         LastFrame = frame;
 
@@ -85,43 +89,48 @@ public sealed partial class RaylibRenderer : IDisposable
         if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor ?? lighting.SkyColor));
         Begin3D(frame.View, frame.Projection);
         _lit.SetLighting(lighting, frame.CameraPosition);
-        int calls = 0;
 
-        foreach (var g in frame.Opaque)
-        {
-            Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: g.Key.Mirrored);
-            calls++;
-        }
-
+        // Every instance of the view goes up in one buffer write, then the draws only point into it.
+        _meshes.BeginStaging();
+        _draws.Clear();
+        foreach (var g in frame.Opaque) Stage(g.Key, g.Mesh, g.Instances, cullFront: g.Key.Mirrored);
         // Inverted hull: only the back faces of the grown shell show, as a rim around the object.
-        foreach (var g in frame.Outlines)
+        foreach (var g in frame.Outlines) Stage(g.Key, g.Mesh, g.Instances, cullFront: !g.Key.Mirrored);
+        int opaqueDraws = _draws.Count;
+        var transparent = frame.Transparent;
+        int i = 0;
+        while (i < transparent.Count)
         {
-            Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: !g.Key.Mirrored);
-            calls++;
+            var key = transparent[i].Key;
+            int n = 0;
+            while (i + n < transparent.Count && transparent[i + n].Key == key)
+            {
+                if (n == _runScratch.Length) Array.Resize(ref _runScratch, n * 2);
+                _runScratch[n] = transparent[i + n].Packed;
+                n++;
+            }
+            Stage(key, transparent[i].Mesh, _runScratch.AsSpan(0, n), cullFront: key.Mirrored);
+            i += n;
         }
+        _meshes.Upload();
+
+        _lit.BeginDraws();
+        for (int d = 0; d < opaqueDraws; d++) Draw(_draws[d]);
+        RaylibGpuMeshes.EndDraws();
+        _lit.EndDraws();
+        int calls = opaqueDraws;
 
         if (frame.Labels.Count > 0) calls += DrawLabels(frame);
 
-        var transparent = frame.Transparent;
-        if (transparent.Count > 0)
+        if (_draws.Count > opaqueDraws)
         {
             Rlgl.DisableDepthMask();
-            int i = 0;
-            while (i < transparent.Count)
-            {
-                var key = transparent[i].Key;
-                int n = 0;
-                while (i + n < transparent.Count && transparent[i + n].Key == key)
-                {
-                    if (n == _runScratch.Length) Array.Resize(ref _runScratch, n * 2);
-                    _runScratch[n] = transparent[i + n].Packed;
-                    n++;
-                }
-                Draw(key, transparent[i].Mesh, _runScratch, n, cullFront: key.Mirrored);
-                calls++;
-                i += n;
-            }
+            _lit.BeginDraws();
+            for (int d = opaqueDraws; d < _draws.Count; d++) Draw(_draws[d]);
+            RaylibGpuMeshes.EndDraws();
+            _lit.EndDraws();
             Rlgl.EnableDepthMask();
+            calls += _draws.Count - opaqueDraws;
         }
 
         Raylib.EndMode3D();
@@ -129,12 +138,18 @@ public sealed partial class RaylibRenderer : IDisposable
         LastDrawCalls = calls;
     }
 
-    void Draw(RenderGroupKey key, MeshData mesh, Matrix4x4[] instances, int count, bool cullFront)
+    void Stage(RenderGroupKey key, MeshData mesh, ReadOnlySpan<Matrix4x4> instances, bool cullFront)
     {
-        _lit.SetUnlit(key.Unlit);
-        if (cullFront) Rlgl.SetCullFace(0);
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _lit.Material, instances, count);
-        if (cullFront) Rlgl.SetCullFace(1);
+        var gpu = _meshes.Get(mesh);
+        _draws.Add((key, gpu, _meshes.Stage(instances), instances.Length, cullFront));
+    }
+
+    void Draw((RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront) d)
+    {
+        _lit.Use(d.Mesh.Flat, d.Key.Unlit);
+        if (d.CullFront) Rlgl.SetCullFace(0);
+        _meshes.Draw(d.Mesh, d.Start, d.Count);
+        if (d.CullFront) Rlgl.SetCullFace(1);
     }
 
     static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
