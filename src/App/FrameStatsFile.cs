@@ -5,10 +5,14 @@ namespace Boutique.App;
 /// <summary>The --frame-stats report: collected from the first frame, written when the game quits.</summary>
 static class FrameStatsFile
 {
+    /// <summary>When the program's entry point ran, after the runtime had started.</summary>
+    public static double? MainEnteredMs;
+
     public static FrameStats? Start(Options options, GameHost host)
     {
         if (options.FrameStats == null) return null;
         var stats = new FrameStats();
+        if (MainEnteredMs is double main) stats.Mark("main", main);
         stats.Attach(host);
         return stats;
     }

@@ -81,6 +81,7 @@ public static class Launcher
         var stats = FrameStatsFile.Start(options, host);
         if (stats != null) stats.Facts["host"] = "headless";
         var game = GameBoot.Start(host, session);
+        StartupTrim.Attach(host);
         var player = new ScriptPlayer(host, game, script, options.Script, takeScreenshot: null);
         // Headless with neither a frame limit nor a script would run for ever; one frame proves start-up.
         int frames = options.Frames ?? (script == null ? 1 : int.MaxValue);

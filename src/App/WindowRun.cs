@@ -23,6 +23,8 @@ static class WindowRun
         // decide how the window is made.
         var prefs = session.Prefs ?? Prefs.Open(session.DataDir, session.Clock ?? SystemClock.Instance);
         session = session with { Prefs = prefs };
+        _ = StartupWarmUp.Begin(prefs);
+        var fontPaths = RaylibFont.FindSystemFontsAsync();
         using var host = new WindowHost(new WindowOptions
         {
             Antialiasing = AntialiasingNames.Parse(options.Antialiasing ?? prefs.GetString(GraphicsSettings.AntialiasingKey, "auto")),
@@ -31,13 +33,15 @@ static class WindowRun
         });
         if (host.RendererName is { } renderer) prefs.SetString(GraphicsSettings.RendererKey, renderer);
         var stats = FrameStatsFile.Start(options, host);
+        stats?.Mark("windowOpen");
         if (stats != null)
         {
             stats.Facts["host"] = "window";
             stats.Facts["antialiasing"] = host.Antialiasing.Name();
             stats.Facts["renderer"] = host.RendererName ?? "unknown";
         }
-        var font = RaylibFont.Load();
+        var font = RaylibFont.Load(fontPaths.Result);
+        stats?.Mark("fontLoaded");
         var painter = new RaylibUiPainter(font);
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
         host.Closing += font.Dispose;
@@ -49,9 +53,11 @@ static class WindowRun
             Input = new RaylibInputBackend(),
             ScreenSize = () => (host.RenderWidth, host.RenderHeight),
         });
+        stats?.Mark("shopBuilt");
         UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
         _ = new FrameStatsOverlay(host, painter);
+        StartupTrim.Attach(host);
         var player = new ScriptPlayer(host, game, script, options.Script, host.RequestScreenshot);
 
         bool screenshotOk = true;
@@ -71,6 +77,12 @@ static class WindowRun
         {
             host.RequestScreenshot(options.Screenshot);
             host.RunOneMoreFrame();
+        }
+        if (stats != null)
+        {
+            stats.Facts["uploadedMeshes"] = host.Renderer.UploadedMeshCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            stats.Facts["uploadedVertices"] = host.Renderer.UploadedVertexCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            stats.Facts["cachedLabels"] = host.Renderer.CachedLabelCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         game.Shutdown();
         bool statsOk = FrameStatsFile.Finish(stats, options, stderr);

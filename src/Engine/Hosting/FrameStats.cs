@@ -36,7 +36,17 @@ public sealed class FrameStats
         _frames.Add(t);
     }
 
-    static double? ProcessUptimeMs()
+    /// <summary>Notes how long after the process started a step of start-up was done (written under "startupMs").</summary>
+    public void Mark(string step)
+    {
+        if (ProcessUptimeMs() is double ms) _marks.Add((step, ms));
+    }
+
+    public void Mark(string step, double msAfterStart) => _marks.Add((step, msAfterStart));
+
+    readonly List<(string Step, double Ms)> _marks = new();
+
+    public static double? ProcessUptimeMs()
     {
         try
         {
@@ -111,8 +121,21 @@ public sealed class FrameStats
             Write(w, "drawCalls", Of(t => t.DrawCalls));
             Write(w, "instances", Of(t => t.Instances));
             Write(w, "triangles", Of(t => t.Triangles));
-            if (_frames.Count > 0) w.WriteNumber("firstFrameMs", Round(_frames[0].FrameMs));
+            if (_frames.Count > 0)
+            {
+                var first = _frames[0];
+                w.WriteNumber("firstFrameMs", Round(first.FrameMs));
+                w.WriteStartObject("firstFramePhasesMs");
+                foreach (var (name, pick) in Phases) w.WriteNumber(name, Round(pick(first)));
+                w.WriteEndObject();
+            }
             if (FirstFrameAfterStartMs is double up) w.WriteNumber("processStartToFirstFrameMs", Round(up));
+            if (_marks.Count > 0)
+            {
+                w.WriteStartObject("startupMs");
+                foreach (var (step, at) in _marks) w.WriteNumber(step, Round(at));
+                w.WriteEndObject();
+            }
             w.WriteNumber("peakWorkingSetMb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1));
             foreach (var (k, v) in Facts) w.WriteString(k, v);
             w.WriteEndObject();

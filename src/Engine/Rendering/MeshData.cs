@@ -69,6 +69,10 @@ public sealed class MeshData
     }
 
     List<(MeshData Mesh, float Cell)>? _detailLevels;
+    MeshWelding.Result? _gpuForm;
+
+    /// <summary>The arrays uploaded for this mesh (see <see cref="MeshWelding"/>), made once; any thread may make them early.</summary>
+    public MeshWelding.Result GpuForm => _gpuForm ??= MeshWelding.Prepare(this);
 
     /// <summary>
     /// Coarser copies for drawing far away, finest first, each with its grid cell in mesh units

@@ -45,7 +45,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
 
     static Gpu Upload(MeshData data)
     {
-        var m = MeshWelding.Prepare(data);
+        var m = data.GpuForm;
         var gpu = new Gpu { IndexCount = m.Indices.Length, VertexCount = m.Positions.Length, Flat = m.Flat };
         var colors = new RlColor[m.Colors.Length];
         for (int i = 0; i < colors.Length; i++) colors[i] = RaylibConvert.ToRaylib(m.Colors[i]);
