@@ -47,7 +47,9 @@ public sealed partial class WindowHost
             Renderer.DrawScene(scene, RenderWidth, RenderHeight);
             return;
         }
+        Renderer.MarkLabelsInAlpha = true;
         Renderer.DrawScene(scene, _fxaa.Target(RenderWidth, RenderHeight));
+        Renderer.MarkLabelsInAlpha = false;
         _fxaa.Present();
     }
 }

@@ -35,7 +35,12 @@ internal sealed class RaylibFxaa : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = at(uv);
+            vec4 mc = texture(texture0, uv);
+            vec3 m = mc.rgb;
+            // Text marked itself in alpha: it and the pixel around it stay as drawn.
+            float marked = min(mc.a, min(min(texture(texture0, uv + vec2(-texel.x, -texel.y)).a, texture(texture0, uv + vec2(texel.x, -texel.y)).a),
+                                         min(texture(texture0, uv + vec2(-texel.x, texel.y)).a, texture(texture0, uv + vec2(texel.x, texel.y)).a)));
+            if (marked < 0.5) { finalColor = vec4(m, 1.0); return; }
             float lm = luma(m);
             float nw = luma(at(uv + vec2(-texel.x, -texel.y)));
             float ne = luma(at(uv + vec2(texel.x, -texel.y)));

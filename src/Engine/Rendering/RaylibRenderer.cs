@@ -166,8 +166,20 @@ public sealed partial class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
+    /// <summary>
+    /// Labels leave a mark in the picture's alpha (it drops where text covers), so a filter pass
+    /// over the finished picture can leave text as crisp as it was drawn.
+    /// </summary>
+    public bool MarkLabelsInAlpha { get; set; }
+
     int DrawLabels(RenderFrame frame)
     {
+        if (MarkLabelsInAlpha)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ZERO, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
         Raylib.BeginShaderMode(_labelShader.Shader);
         for (int i = 0; i < frame.Labels.Count; i++)
         {
@@ -190,6 +202,7 @@ public sealed partial class RaylibRenderer : IDisposable
         }
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
+        if (MarkLabelsInAlpha) Raylib.EndBlendMode();
         return 1;
     }
 

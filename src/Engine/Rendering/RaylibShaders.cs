@@ -100,12 +100,14 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
     readonly Program _smooth = new(flat: false);
     readonly Program _flat = new(flat: true);
+    Program[] Both => _both ??= [_smooth, _flat];
+    Program[]? _both;
     Program? _bound;
     Matrix4x4 _mvp;
 
     public void SetLighting(Lighting l, Vector3 viewPos)
     {
-        foreach (var p in new[] { _smooth, _flat })
+        foreach (var p in Both)
         {
             Set(p, p.ToSun, -l.SunDirection);
             Set(p, p.SunColor, l.SunColor.ToVector3() * l.SunIntensity);
@@ -122,7 +124,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     /// <summary>Fixed studio light for icons, whatever the time of day in the shop.</summary>
     public void SetStudioLighting(Vector3 viewPos)
     {
-        foreach (var p in new[] { _smooth, _flat })
+        foreach (var p in Both)
         {
             Set(p, p.ToSun, Vector3.Normalize(new Vector3(-0.45f, 0.8f, 0.55f)));
             Set(p, p.SunColor, new Vector3(0.62f));
