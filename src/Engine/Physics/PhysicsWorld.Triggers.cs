@@ -208,6 +208,7 @@ public sealed partial class PhysicsWorld
             TriggerCall.Stay => CallbackMask.TriggerStay,
             _ => CallbackMask.TriggerExit,
         };
+        if ((go.ComponentCallbacks & wanted) == 0) return;
         var comps = go.Components;
         int n = comps.Count;
         for (int i = 0; i < n && i < comps.Count; i++)
