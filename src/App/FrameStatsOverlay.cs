@@ -49,7 +49,7 @@ sealed class FrameStatsOverlay
         float w = 0;
         foreach (var l in _lines) w = MathF.Max(w, _painter.Measurer.Measure(l, size, FontStyle.Regular).X);
         _painter.Begin(_host.RenderWidth, _host.RenderHeight);
-        _painter.FillRect(new UiRect(6, 6, w + 2 * pad, _lines.Length * (size + 3) + 2 * pad), new UiColor(0, 0, 0, 170));
+        _painter.FillRect(new UiRect(6, 6, w + 2 * pad, _lines.Length * (size + 3) + 2 * pad), new UiColor(0, 0, 0, 200));
         for (int i = 0; i < _lines.Length; i++)
             _painter.Text(_lines[i], new Vector2(6 + pad, 6 + pad + i * (size + 3)), size, UiColor.White, FontStyle.Regular);
         _painter.End();
@@ -65,7 +65,7 @@ sealed class FrameStatsOverlay
         }
         var frame = Of(t => t.FrameMs);
         var busy = Of(t => t.BusyMs);
-        var last = _host.LastTimings;
+        var last = _recent[(_next + Window - 1) % Window];
         string P(string name, Func<FrameTimings, double> pick)
         {
             var (m, p) = Of(pick);
