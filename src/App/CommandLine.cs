@@ -14,6 +14,8 @@ public sealed record Options
     public string? FrameStats { get; init; }
     public int? Fps { get; init; }
     public string? Antialiasing { get; init; }
+    public int Slot { get; init; } = 1;
+    public bool Verbose { get; init; }
     public bool Help { get; init; }
 }
 
@@ -32,6 +34,8 @@ public static class CommandLine
         "  --frame-stats FILE  on quitting, write frame times (mean, median, percentiles, phases) as JSON\n" +
         "  --fps N             (window) target frame rate; 0 draws as fast as it can (default 60)\n" +
         "  --antialiasing M    (window) auto, msaa, fxaa or off; overrides the setting for this run\n" +
+        "  --slot N            play save slot N (1-5; 1 is the data folder itself)\n" +
+        "  --verbose           print every log line, the window library's too\n" +
         "  --help              show this help";
 
     public static Options Parse(IReadOnlyList<string> args)
@@ -52,11 +56,13 @@ public static class CommandLine
                 return args[++i];
             }
 
-            int Int(int min)
+            int Int(int min, int max = int.MaxValue)
             {
                 var v = Value();
-                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
-                    throw new UsageException($"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+                    throw new UsageException(max < int.MaxValue
+                        ? $"{a} needs a whole number from {min} to {max}, not '{v}'"
+                        : $"{a} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{v}'");
                 return n;
             }
 
@@ -71,6 +77,8 @@ public static class CommandLine
                 "--frame-stats" => o with { FrameStats = Value() },
                 "--fps" => o with { Fps = Int(0) },
                 "--antialiasing" => o with { Antialiasing = AntialiasingName(a, Value()) },
+                "--slot" => o with { Slot = Int(1, Game.desktop.SaveSlots.Count) },
+                "--verbose" when inline == null => o with { Verbose = true },
                 "--help" or "-h" when inline == null => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{args[i]}'"),
             };

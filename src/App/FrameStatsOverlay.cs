@@ -74,7 +74,7 @@ sealed class FrameStatsOverlay
         return
         [
             $"{1000 / Math.Max(frame.median, 0.001):0} fps   frame {frame.median:0.0} ms (95%: {frame.p95:0.0})",
-            $"busy {busy.median:0.0} ms (95%: {busy.p95:0.0})   {_host.Antialiasing.ToString().ToUpperInvariant()}  {_host.RendererName}",
+            $"busy {busy.median:0.0} ms (95%: {busy.p95:0.0})   {_host.Renderer.AntialiasingInUse.ToString().ToUpperInvariant()}  {_host.RendererName}",
             "phase    median    95%",
             P("update", t => t.UpdateMs),
             P("physics", t => t.PhysicsMs),

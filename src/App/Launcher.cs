@@ -3,6 +3,7 @@ using Boutique.Engine.Hosting;
 using Boutique.Engine.Scripting;
 using Boutique.Engine.Storage;
 using Boutique.Game;
+using Boutique.Game.desktop;
 
 namespace Boutique.App;
 
@@ -36,10 +37,16 @@ public static class Launcher
             stderr.WriteLine($"boutique: {noDir}");
             return ExitDataDir;
         }
+        bool readOnly = false;
         if (AppPaths.EnsureWritable(dataDir) is { } dirError)
         {
-            stderr.WriteLine($"boutique: {dirError}");
-            return ExitDataDir;
+            if (!Directory.Exists(dataDir))
+            {
+                stderr.WriteLine($"boutique: {dirError}");
+                return ExitDataDir;
+            }
+            // A folder that is there but read-only: the shop still plays, and says once that progress is not kept.
+            readOnly = true;
         }
 
         List<ScriptCommand>? script = null;
@@ -61,7 +68,8 @@ public static class Launcher
             }
         }
 
-        var session = new SessionOptions(dataDir, options.Seed, options.Headless);
+        var session = new SessionOptions(dataDir, options.Seed, options.Headless) { Slot = options.Slot, ReadOnlyData = readOnly };
+        using var log = GameLog.Open(dataDir, options.Verbose, stderr);
         try
         {
             return options.Headless
@@ -80,9 +88,13 @@ public static class Launcher
         using var host = new HeadlessHost();
         var stats = FrameStatsFile.Start(options, host);
         if (stats != null) stats.Facts["host"] = "headless";
-        var game = GameBoot.Start(host, session);
+        // Fixed steps run faster than real time: the wall clock follows the game's own time.
+        var clock = new GameTimeClock(DateTimeOffset.Now);
+        var runner = new GameRunner(host, session with { Clock = session.Clock ?? clock });
+        clock.Time = runner.Game.Scene.Time;
+        runner.Restarted += g => clock.Follow(g.Scene.Time);
         StartupTrim.Attach(host);
-        var player = new ScriptPlayer(host, game, script, options.Script, takeScreenshot: null);
+        var player = new ScriptPlayer(host, runner, script, options.Script, takeScreenshot: null);
         // Headless with neither a frame limit nor a script would run for ever; one frame proves start-up.
         int frames = options.Frames ?? (script == null ? 1 : int.MaxValue);
         for (int i = 0; i < frames && !host.QuitRequested && !player.Failed; i++)
@@ -90,7 +102,7 @@ public static class Launcher
             if (script != null && player.Finished) break;
             host.Step();
         }
-        game.Shutdown();
+        runner.Shutdown();
         bool statsOk = FrameStatsFile.Finish(stats, options, stderr);
         if (player.Failed)
         {

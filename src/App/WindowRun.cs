@@ -7,6 +7,7 @@ using Boutique.Engine.Scripting;
 using Boutique.Engine.Storage;
 using Boutique.Engine.UI;
 using Boutique.Game;
+using Boutique.Game.desktop;
 
 namespace Boutique.App;
 
@@ -22,6 +23,7 @@ static class WindowRun
         // The settings open before the window: the antialiasing choice and the renderer seen last time
         // decide how the window is made.
         var prefs = session.Prefs ?? Prefs.Open(session.DataDir, session.Clock ?? SystemClock.Instance);
+        if (session.ReadOnlyData) prefs.WritesOff = true;
         session = session with { Prefs = prefs };
         _ = StartupWarmUp.Begin(prefs);
         var fontPaths = RaylibFont.FindSystemFontsAsync();
@@ -29,7 +31,9 @@ static class WindowRun
         {
             Antialiasing = AntialiasingNames.Parse(options.Antialiasing ?? prefs.GetString(GraphicsSettings.AntialiasingKey, "auto")),
             RendererHint = prefs.HasKey(GraphicsSettings.RendererKey) ? prefs.GetString(GraphicsSettings.RendererKey) : null,
+            KeepAntialiasing = options.Antialiasing != null,
             TargetFps = options.Fps ?? 60,
+            KeepTargetFps = options.Fps != null,
         });
         if (host.RendererName is { } renderer) prefs.SetString(GraphicsSettings.RendererKey, renderer);
         var stats = FrameStatsFile.Start(options, host);
@@ -46,19 +50,28 @@ static class WindowRun
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
         host.Closing += font.Dispose;
         using var audio = new RaylibAudioBackend();
+        using var notifications = Engine.Notifications.FreedesktopNotifications.ForSession("Boutique");
 
-        var game = GameBoot.Start(host, session, new GamePlatform
+        var runner = new GameRunner(host, session, new GamePlatform
         {
             Audio = audio,
             Input = new RaylibInputBackend(),
             ScreenSize = () => (host.RenderWidth, host.RenderHeight),
+            Icons = host.Renderer,
+            Notifications = notifications,
+            IsFocused = () => host.HasAttention,
+            Display = host,
         });
         stats?.Mark("shopBuilt");
-        UiSystem.Of(game.Scene).Clipboard = new RaylibUiClipboard();
+        var clipboard = new RaylibUiClipboard();
+        UiSystem.Of(runner.Game.Scene).Clipboard = clipboard;
+        runner.Restarted += g => UiSystem.Of(g.Scene).Clipboard = clipboard;
+        // Battery saving may cap the frame rate below the player's own cap.
+        host.BeforeFrame += scene => host.SaverCap = RenderSettings.Of(scene).FrameRateCap;
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
         _ = new FrameStatsOverlay(host, painter);
         StartupTrim.Attach(host);
-        var player = new ScriptPlayer(host, game, script, options.Script, host.RequestScreenshot);
+        var player = new ScriptPlayer(host, runner, script, options.Script, host.RequestScreenshot);
 
         bool screenshotOk = true;
         host.ScreenshotWritten += (path, ok) =>
@@ -83,8 +96,10 @@ static class WindowRun
             stats.Facts["uploadedMeshes"] = host.Renderer.UploadedMeshCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             stats.Facts["uploadedVertices"] = host.Renderer.UploadedVertexCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             stats.Facts["cachedLabels"] = host.Renderer.CachedLabelCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // As drawn at the end: the graphics preset may have switched it off.
+            stats.Facts["antialiasing"] = host.Renderer.AntialiasingInUse.Name();
         }
-        game.Shutdown();
+        runner.Shutdown();
         bool statsOk = FrameStatsFile.Finish(stats, options, stderr);
 
         if (player.Failed)

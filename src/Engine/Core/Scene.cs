@@ -59,6 +59,9 @@ public sealed class Scene : IDisposable
     public bool IsDisposed { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>True while <see cref="Tick"/> runs a frame (and while the scene is being torn down).</summary>
+    public bool InFrame => _inFrame;
+
     /// <summary>Runs <paramref name="reset"/> when this scene is disposed.</summary>
     public void OnDispose(Action reset) => _resets.Add(reset);
 

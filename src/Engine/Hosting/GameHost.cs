@@ -42,9 +42,11 @@ public abstract class GameHost : IDisposable
     /// <summary>Runs one frame: input, the scene's tick, then the host's own end of frame.</summary>
     protected void RunFrame(float delta)
     {
-        var scene = Scene;
         long start = Stopwatch.GetTimestamp();
-        BeforeFrame?.Invoke(scene);
+        BeforeFrame?.Invoke(Scene);
+        // A handler may have loaded another scene (a save slot switched between frames).
+        var scene = Scene;
+        PrepareFrame(scene);
         scene.Tick(delta);
         AfterFrame?.Invoke(scene);
         FramesRun++;
@@ -56,6 +58,9 @@ public abstract class GameHost : IDisposable
         _timings.FrameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         FrameTimed?.Invoke(_timings);
     }
+
+    /// <summary>Just before the tick of the frame's scene (the window sets its view size).</summary>
+    protected virtual void PrepareFrame(Scene scene) { }
 
     /// <summary>Drawing and presenting; nothing in the headless host.</summary>
     protected virtual void EndFrame(Scene scene) { }

@@ -15,6 +15,8 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Boutique";
     public int TargetFps { get; init; } = 60;
+    /// <summary>The run keeps <see cref="TargetFps"/> (asked for on the command line): the player's cap is remembered, not applied.</summary>
+    public bool KeepTargetFps { get; init; }
     /// <summary>Edge smoothing; <see cref="Antialiasing.Auto"/> picks by the renderer.</summary>
     public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
     /// <summary>
@@ -22,6 +24,8 @@ public sealed record WindowOptions
     /// window opens, while the renderer shows only after. A wrong guess costs one reopening.
     /// </summary>
     public string? RendererHint { get; init; }
+    /// <summary>The run keeps <see cref="Antialiasing"/> (asked for on the command line): the player's choice waits for the next start.</summary>
+    public bool KeepAntialiasing { get; init; }
     public bool Resizable { get; init; } = true;
     /// <summary>Longest frame step fed to the scene, so a stall does not fling objects.</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;
@@ -31,7 +35,7 @@ public sealed record WindowOptions
 /// The desktop host: a raylib window, the real frame clock and the draw of each frame (sky, 3D
 /// pass, then the <see cref="Draw2D"/> hooks, then any requested screenshot).
 /// </summary>
-public sealed partial class WindowHost : GameHost
+public sealed partial class WindowHost : GameHost, IDisplayControl
 {
     string? _screenshotPath;
     int _targetFps;
@@ -47,13 +51,14 @@ public sealed partial class WindowHost : GameHost
         var problem = FindDisplayProblem(Environment.GetEnvironmentVariable);
         if (problem != null) throw new NoDisplayException(problem);
 
+        // Before the window opens, so the library's start-up lines go to the log too.
+        NativeLog.Install();
         OpenWindow();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             TargetFps = Options.TargetFps;
-            Renderer = new RaylibRenderer();
-            if (Antialiasing == Antialiasing.Fxaa) _fxaa = new RaylibFxaa();
+            Renderer = new RaylibRenderer { WindowMultisampled = Multisampled, Antialiasing = Antialiasing };
         }
         catch
         {
@@ -107,9 +112,64 @@ public sealed partial class WindowHost : GameHost
     }
 
     public bool IsFullscreen => Raylib.IsWindowFullscreen();
+
+    bool IDisplayControl.Fullscreen
+    {
+        get => IsFullscreen;
+        set { if (value != IsFullscreen) ToggleFullscreen(); }
+    }
+
+    public bool VSync
+    {
+        get => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (value == VSync) return;
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    int _playerCap = -1;
+
+    /// <summary>
+    /// The player's cap (settings); <see cref="TargetFps"/> is it, or the run's own rate when
+    /// <see cref="WindowOptions.KeepTargetFps"/>, lowered by <see cref="SaverCap"/>.
+    /// </summary>
+    int IDisplayControl.FrameRateCap
+    {
+        get => _playerCap < 0 ? TargetFps : _playerCap;
+        set
+        {
+            _playerCap = Math.Max(0, value);
+            ApplyCaps();
+        }
+    }
+
+    int? _saverCap;
+
+    /// <summary>A lower cap the game asks for on its own (battery saving); null for none.</summary>
+    public int? SaverCap
+    {
+        get => _saverCap;
+        set
+        {
+            if (_saverCap == value) return;
+            _saverCap = value;
+            ApplyCaps();
+        }
+    }
+
+    void ApplyCaps()
+    {
+        int fps = FrameRateCaps.Resolve(_playerCap < 0 ? null : _playerCap, Options.TargetFps, Options.KeepTargetFps, _saverCap);
+        if (fps != TargetFps) TargetFps = fps;
+    }
     public int RenderWidth => Raylib.GetRenderWidth();
     public int RenderHeight => Raylib.GetRenderHeight();
     public int Fps => Raylib.GetFPS();
+    /// <summary>The window is focused and not minimised.</summary>
+    public bool HasAttention => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
 
     /// <summary>Writes the next drawn frame, 2D layer included, to <paramref name="path"/> as PNG.</summary>
@@ -139,7 +199,6 @@ public sealed partial class WindowHost : GameHost
     public void RunOneMoreFrame()
     {
         if (_closed || !HasScene) return;
-        RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
         RunFrame(1f / Math.Max(TargetFps, 1));
     }
 
@@ -156,11 +215,7 @@ public sealed partial class WindowHost : GameHost
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             float delta = Math.Clamp(Raylib.GetFrameTime(), 0f, Options.MaxFrameDelta);
-            if (HasScene)
-            {
-                RenderWorld.Of(Scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
-                RunFrame(delta);
-            }
+            if (HasScene) RunFrame(delta);
             else
             {
                 Raylib.BeginDrawing();
@@ -171,11 +226,14 @@ public sealed partial class WindowHost : GameHost
         }
     }
 
+    protected override void PrepareFrame(Scene scene)
+        => RenderWorld.Of(scene).ViewportSize = new Vector2(RenderWidth, RenderHeight);
+
     protected override void EndFrame(Scene scene)
     {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        DrawScene(scene);
+        Renderer.DrawScene(scene, RenderWidth, RenderHeight);
         long t1 = Stopwatch.GetTimestamp();
         Draw2D?.Invoke(scene);
         if (_screenshotPath != null)
@@ -246,7 +304,6 @@ public sealed partial class WindowHost : GameHost
         }
         finally
         {
-            _fxaa?.Dispose();
             Renderer.Dispose();
             Raylib.CloseWindow();
         }

@@ -31,6 +31,12 @@ public sealed partial class ActionMap
     /// <summary>Mouse buttons and wheel are ignored while set (the pointer is over a panel).</summary>
     public bool BlockMouse { get; set; }
 
+    /// <summary>
+    /// While set, only these actions take input (from devices or their on-screen twins); every
+    /// other button reads as released. A pause menu leaves only the pause key to the world.
+    /// </summary>
+    public IReadOnlySet<string>? Exclusive { get; set; }
+
     /// <summary>Raised after any binding changes, so the caller can store <see cref="Serialize"/>.</summary>
     public event Action? Changed;
 
@@ -157,6 +163,11 @@ public sealed partial class ActionMap
         foreach (var b in _buttons)
         {
             bool held = false, pressed = false;
+            if (Exclusive != null && !Exclusive.Contains(b.Name))
+            {
+                b.Update(false, false, fromUi: false);
+                continue;
+            }
             foreach (var binding in _bindings[b.Name])
             {
                 if (binding.IsKeyboard && BlockKeyboard) continue;

@@ -25,8 +25,10 @@ public sealed partial class ActionMap
 
     /// <summary>
     /// Loads bindings written by <see cref="Serialize"/>. Actions the text does not mention keep
-    /// their defaults and unknown actions are skipped; text that cannot be read at all leaves
-    /// every action on its defaults and says so in the log. Empty text means nothing was stored.
+    /// their defaults and unknown actions are skipped; an entry that cannot be read (an input that
+    /// does not exist, a name given twice) leaves its action on its defaults and says so in the
+    /// log, the rest are kept. Text of an unknown format leaves every action on its defaults.
+    /// Empty text means nothing was stored. False when anything had to be left out.
     /// </summary>
     public bool Deserialize(string? text)
     {
@@ -35,48 +37,57 @@ public sealed partial class ActionMap
             ResetToDefaults();
             return true;
         }
-        if (!TryParse(text, out var parsed, out var error))
+        var parts = text.Split(';');
+        if (parts[0] != Header)
         {
-            Log.Warning($"Key bindings could not be read ({error}); using the defaults.");
+            Log.Warning("Key bindings could not be read (unknown format); using the defaults.");
             ResetToDefaults();
             return false;
         }
         ApplyDefaultBindings();
-        foreach (var (name, bindings) in parsed)
+        bool clean = true;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 1; i < parts.Length; i++)
         {
+            if (!TryParseEntry(parts[i], out var name, out var bindings, out var error) || !seen.Add(name))
+            {
+                clean = false;
+                Log.Warning(error.Length > 0
+                    ? $"Key bindings: entry {i} skipped ({error}); that action keeps its default keys."
+                    : $"Key bindings: '{name}' appears twice; it keeps its default keys.");
+                if (name.Length > 0 && _bindings.TryGetValue(name, out var back)) { back.Clear(); back.AddRange(_defaults[name]); }
+                continue;
+            }
             if (!_bindings.TryGetValue(name, out var list)) continue; // an action this version no longer has
             list.Clear();
             list.AddRange(bindings.Distinct());
         }
         OnBindingsChanged();
-        return true;
+        return clean;
     }
 
-    static bool TryParse(string text, out List<(string Name, List<InputBinding> Bindings)> result, out string error)
+    static bool TryParseEntry(string part, out string name, out List<InputBinding> bindings, out string error)
     {
-        result = new();
+        bindings = new List<InputBinding>();
         error = "";
-        var parts = text.Split(';');
-        if (parts[0] != Header) { error = "unknown format"; return false; }
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 1; i < parts.Length; i++)
+        int eq = part.IndexOf('=');
+        if (eq <= 0)
         {
-            var part = parts[i];
-            int eq = part.IndexOf('=');
-            if (eq <= 0) { error = $"entry {i} has no action name"; return false; }
-            var name = part[..eq];
-            if (!seen.Add(name)) { error = $"'{name}' appears twice"; return false; }
-            var bindings = new List<InputBinding>();
-            var rest = part[(eq + 1)..];
-            if (rest.Length > 0)
+            name = "";
+            error = "no action name";
+            return false;
+        }
+        name = part[..eq];
+        var rest = part[(eq + 1)..];
+        if (rest.Length == 0) return true;
+        foreach (var item in rest.Split(','))
+        {
+            if (!InputBinding.TryParse(item, out var binding))
             {
-                foreach (var item in rest.Split(','))
-                {
-                    if (!InputBinding.TryParse(item, out var binding)) { error = $"'{item}' is not an input"; return false; }
-                    bindings.Add(binding);
-                }
+                error = $"'{item}' of '{name}' is not an input";
+                return false;
             }
-            result.Add((name, bindings));
+            bindings.Add(binding);
         }
         return true;
     }

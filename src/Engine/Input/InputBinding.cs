@@ -57,6 +57,34 @@ public readonly record struct InputBinding(BindingDevice Device, int Code)
         },
     };
 
+    /// <summary>The longer name a list of bindings shows: "Left Shift", "Wheel down", "Right mouse".</summary>
+    public string Label => Device switch
+    {
+        BindingDevice.Key => (Key)Code switch
+        {
+            Key.LeftShift => "Left Shift",
+            Key.RightShift => "Right Shift",
+            Key.LeftCtrl => "Left Ctrl",
+            Key.RightCtrl => "Right Ctrl",
+            Key.LeftAlt => "Left Alt",
+            Key.RightAlt => "Right Alt",
+            Key.Up => "Up arrow",
+            Key.Down => "Down arrow",
+            Key.Left => "Left arrow",
+            Key.Right => "Right arrow",
+            _ => Hint,
+        },
+        BindingDevice.Mouse => (MouseButton)Code switch
+        {
+            MouseButton.Left => "Left mouse",
+            MouseButton.Right => "Right mouse",
+            MouseButton.Middle => "Middle mouse",
+            var b => "Mouse " + b,
+        },
+        BindingDevice.Wheel => (WheelDirection)Code == WheelDirection.Up ? "Wheel up" : "Wheel down",
+        _ => Hint,
+    };
+
     static string KeyHint(Key k) => k switch
     {
         >= Key.D0 and <= Key.D9 => ((char)('0' + (k - Key.D0))).ToString(),

@@ -79,10 +79,13 @@ public sealed class VirtualButton
     }
 
     /// <summary>One frame's update from the devices: whether any source is held, and whether any pressed.</summary>
-    internal void Update(bool held, bool pressed)
+    internal void Update(bool held, bool pressed, bool fromUi = true)
     {
-        held |= _uiHeld;
-        pressed |= _uiClickPending;
+        if (fromUi)
+        {
+            held |= _uiHeld;
+            pressed |= _uiClickPending;
+        }
         _uiClickPending = false;
         if (!_interactable) held = pressed = false;
 

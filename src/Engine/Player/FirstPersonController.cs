@@ -9,7 +9,7 @@ namespace Boutique.Engine.Player;
 /// camera child. Reads the scene's action map (keyboard, mouse, gamepad and on-screen controls
 /// all land there). Needs a <see cref="CharacterController"/> on the same object.
 /// </summary>
-public sealed class FirstPersonController : Component
+public sealed class FirstPersonController : Component, IMovementState
 {
     public float WalkSpeed { get; set; } = 3.2f;
     public float SprintSpeed { get; set; } = 5.6f;
@@ -17,6 +17,8 @@ public sealed class FirstPersonController : Component
     public float Gravity { get; set; } = 22f;
     /// <summary>Degrees of turn per pixel of look input.</summary>
     public float LookSensitivity { get; set; } = 0.12f;
+    /// <summary>Looking up when the mouse or stick goes down.</summary>
+    public bool InvertY { get; set; }
     public float MinPitch { get; set; } = -85f;
     public float MaxPitch { get; set; } = 85f;
     public float EyeHeight { get; set; } = 1.62f;
@@ -94,7 +96,8 @@ public sealed class FirstPersonController : Component
         {
             var look = actions.Look.Delta;
             Yaw = MathEx.WrapAngle(Yaw - look.X * LookSensitivity);
-            Pitch = Math.Clamp(Pitch - look.Y * LookSensitivity, MinPitch, MaxPitch);
+            float dy = InvertY ? -look.Y : look.Y;
+            Pitch = Math.Clamp(Pitch - dy * LookSensitivity, MinPitch, MaxPitch);
             ApplyLook();
         }
 

@@ -25,3 +25,25 @@ public static class AntialiasingNames
 
     public static string Name(this Antialiasing a) => a.ToString().ToLowerInvariant();
 }
+
+/// <summary>How the chosen method meets the scene's render settings and the window.</summary>
+public static class AntialiasingRules
+{
+    /// <summary>
+    /// The method a frame is drawn with: none when the render settings switch smoothing off,
+    /// multisampling only on a multisampled window (<see cref="Antialiasing.Auto"/> counts as it).
+    /// A scene drawn smaller (render scale below 1) goes through a picture of its own, which has
+    /// no samples, so multisampling gives way to FXAA there.
+    /// </summary>
+    public static Antialiasing InUse(Antialiasing chosen, bool allowed, bool windowMultisampled, float renderScale = 1f)
+        => !allowed || chosen == Antialiasing.Off ? Antialiasing.Off
+        : chosen == Antialiasing.Fxaa || renderScale < 1f ? Antialiasing.Fxaa
+        : windowMultisampled ? Antialiasing.Msaa : Antialiasing.Off;
+
+    /// <summary>
+    /// Whether the scene goes into a picture of its own first: to be filtered (FXAA), drawn
+    /// smaller (a render scale below 1) or single-sampled on a multisampled window.
+    /// </summary>
+    public static bool DrawsOffscreen(Antialiasing inUse, bool windowMultisampled, float renderScale)
+        => inUse == Antialiasing.Fxaa || renderScale < 1f || (windowMultisampled && inUse != Antialiasing.Msaa);
+}

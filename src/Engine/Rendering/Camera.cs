@@ -2,6 +2,16 @@ using System.Numerics;
 
 namespace Boutique.Engine.Rendering;
 
+public enum CameraClear
+{
+    /// <summary>Colour and depth: the sky (or <see cref="Camera.ClearColor"/>).</summary>
+    Sky,
+    /// <summary>Depth only: what it draws lies over what is there.</summary>
+    DepthOnly,
+    /// <summary>Nothing: it draws into what is there, depth included.</summary>
+    Nothing,
+}
+
 /// <summary>
 /// A view into the scene from its object's transform, looking along Forward (-Z). Screen points
 /// are pixels from the top-left corner of the viewport.
@@ -25,6 +35,28 @@ public sealed class Camera : Component
     public bool Orthographic { get; set; }
     /// <summary>Half the view's height in metres when orthographic (maps, icons).</summary>
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>What is cleared before this camera draws.</summary>
+    public CameraClear Clear { get; set; } = CameraClear.Sky;
+    /// <summary>
+    /// Set, the camera draws over that camera's view, just after it, whenever that camera is the
+    /// one the window shows (first-person legs over the world).
+    /// </summary>
+    public Camera? OverlayOf { get; set; }
+    /// <summary>Set, the camera draws into a picture of this many pixels instead of the window (a map on the HUD).</summary>
+    public (int Width, int Height)? TargetSize { get; set; }
+    /// <summary>Seconds between two pictures of a <see cref="TargetSize"/> camera; 0 draws it every frame.</summary>
+    public float RenderInterval { get; set; }
+    /// <summary>The last picture of a <see cref="TargetSize"/> camera (none until the window has drawn one).</summary>
+    public TextureHandle TargetTexture { get; internal set; }
+    /// <summary>Scene time of that picture.</summary>
+    public double? LastRenderTime { get; internal set; }
+    /// <summary>Just before and just after the camera draws its picture.</summary>
+    public event Action<Camera>? BeforeRender, AfterRender;
+
+    /// <summary>Called by the renderer around the camera's picture.</summary>
+    public void RaiseBeforeRender() => BeforeRender?.Invoke(this);
+    public void RaiseAfterRender() => AfterRender?.Invoke(this);
 
     /// <summary>Pixel size of what the camera draws into; by default the scene's window size.</summary>
     public Vector2 ViewportSize

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Boutique.Engine.Rendering;
 
 /// <summary>
-/// The scene's light: one sun, a flat ambient term and a sky/ground fill that brightens faces
-/// turned up and warms those turned down. All values may change at run time (the day cycle).
+/// The scene's light: one sun, a flat ambient term, a sky/ground fill that brightens faces
+/// turned up and warms those turned down, and the lamps of one indoor box. All values may change at run time (the day cycle).
 /// </summary>
 public sealed class Lighting : ISceneSystem
 {
@@ -33,6 +33,19 @@ public sealed class Lighting : ISceneSystem
     /// <summary>Linear fog from this distance (no fog) to <see cref="FogEnd"/> (all fog), in metres.</summary>
     public float FogStart { get; set; } = 40f;
     public float FogEnd { get; set; } = 150f;
+
+    /// <summary>
+    /// Light added to every lit surface inside one box (a lit room): its lamps shine there whatever
+    /// the sun does. Black adds nothing. The box is tested per vertex in the lit shader (a face
+    /// that crosses its edge shades across), so it costs next to nothing per pixel and no pass.
+    /// </summary>
+    public Color IndoorColor { get; set; } = Color.Black;
+    public Vector3 IndoorMin { get; set; }
+    public Vector3 IndoorMax { get; set; }
+
+    /// <summary>Whether a world point gets <see cref="IndoorColor"/> (as the shader decides it).</summary>
+    public bool IsIndoors(Vector3 p)
+        => p.X >= IndoorMin.X && p.Y >= IndoorMin.Y && p.Z >= IndoorMin.Z && p.X <= IndoorMax.X && p.Y <= IndoorMax.Y && p.Z <= IndoorMax.Z;
 
     /// <summary>Points the sun from an elevation above the horizon and a compass heading (0 = from -Z, 90 = from +X), in degrees.</summary>
     public void SetSunAngles(float elevationDegrees, float azimuthDegrees)

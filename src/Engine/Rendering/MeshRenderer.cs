@@ -25,6 +25,8 @@ public sealed class MeshRenderer : Component
     public Color OutlineColor { get; set; } = new(1f, 0.85f, 0.2f);
     /// <summary>Half transparent and blended, for ghosts while placing furniture.</summary>
     public bool SeeThrough { get; set; }
+    /// <summary>A small, finely made thing (a garment): far off it may be drawn as its coarse stand-in (<see cref="RenderSettings.DetailDistance"/>).</summary>
+    public bool Detail { get; set; }
 
     /// <summary>Material colour × tint with the final alpha.</summary>
     public Color FinalColor

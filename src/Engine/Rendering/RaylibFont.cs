@@ -25,29 +25,8 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
     /// <summary>True when no TTF loaded and raylib's built-in font is used.</summary>
     public bool IsFallback { get; private set; }
 
-    /// <summary>Code points loaded: ASCII, Latin-1, typographic punctuation, €, arrows and the symbols the UI uses.</summary>
-    public static int[] Codepoints { get; } = BuildCodepoints();
-
-    static int[] BuildCodepoints()
-    {
-        var set = new SortedSet<int>();
-        void Range(int a, int b) { for (int c = a; c <= b; c++) set.Add(c); }
-        Range(32, 126);
-        Range(160, 255);
-        Range(0x2010, 0x2027); // dashes, quotes, bullet, ellipsis
-        Range(0x2030, 0x203A);
-        set.Add(0x20AC); set.Add(0x20B9); set.Add(0x2122);   // € ₹ ™
-        Range(0x2190, 0x2199);                                 // arrows
-        set.Add(0x21BA); set.Add(0x21BB);                      // ↺ ↻
-        set.Add(0x2212); set.Add(0x221E);                      // − ∞
-        set.Add(0x2302); set.Add(0x231A); set.Add(0x2328);     // ⌂ ⌚ ⌨
-        set.Add(0x232B); set.Add(0x2326); set.Add(0x23CE);     // ⌫ ⌦ ⏎
-        Range(0x25A0, 0x25CF);                                 // squares, triangles, circles
-        foreach (int c in new[] { 0x2600, 0x2601, 0x2602, 0x2605, 0x2606, 0x260E, 0x2615, 0x263A, 0x263C, 0x263E, 0x2660, 0x2663, 0x2665, 0x2666, 0x2699, 0x26A0, 0x26A1, 0x26D4 })
-            set.Add(c);                                        // ☀ ★ ☎ ♥ ⚙ ⚠ ⚡ ...
-        Range(0x2700, 0x27BF);                                 // dingbats: ✓ ✕ ✉ ✿ ❄ ❤ ➕ ...
-        return set.ToArray();
-    }
+    /// <summary>Code points loaded: those of <see cref="GlyphSet"/>.</summary>
+    public static int[] Codepoints => GlyphSet.Codepoints;
 
     /// <summary>Asks fontconfig for the regular and the bold sans font at once, off the main thread (no window needed).</summary>
     public static Task<(string? Regular, string? Bold)> FindSystemFontsAsync()

@@ -65,7 +65,6 @@ internal sealed class RaylibFxaa : IDisposable
 
     readonly Shader _shader;
     readonly int _texel;
-    RenderTarget? _target;
 
     public RaylibFxaa()
     {
@@ -75,38 +74,22 @@ internal sealed class RaylibFxaa : IDisposable
         _texel = Raylib.GetShaderLocation(_shader, "texel");
     }
 
-    /// <summary>The off-screen picture for a frame of this size (made again when the window is resized).</summary>
-    public RenderTarget Target(int width, int height)
+    /// <summary>
+    /// Copies a picture to the current target through the filter, stretched to
+    /// <paramref name="width"/> × <paramref name="height"/> (the filter works in the picture's own pixels).
+    /// </summary>
+    public void Present(Texture2D picture, int width, int height)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (_target == null || _target.Width != width || _target.Height != height)
-        {
-            _target?.Dispose();
-            _target = new RenderTarget(width, height);
-        }
-        return _target;
-    }
-
-    /// <summary>Copies the off-screen picture to the current target through the filter.</summary>
-    public void Present()
-    {
-        if (_target == null) return;
-        var t = _target.Native.Texture;
+        var t = picture;
         Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
         Rlgl.DisableColorBlend();
         // Render textures are stored bottom-up: a negative source height turns the picture upright.
-        Raylib.DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndShaderMode();
     }
 
-    public void Dispose()
-    {
-        _target?.Dispose();
-        _target = null;
-        Raylib.UnloadShader(_shader);
-    }
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }

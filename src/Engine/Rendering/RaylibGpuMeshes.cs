@@ -6,9 +6,11 @@ namespace Boutique.Engine.Rendering;
 
 /// <summary>
 /// Meshes on the GPU and the instances drawn from them. Each distinct mesh content is uploaded
-/// once, faceted ones welded (see <see cref="MeshWelding"/>). A frame's instances go into one
+/// once, faceted ones welded (see <see cref="MeshWelding"/>). A view's instances go into one
 /// stream buffer, written once per view and kept from frame to frame, where raylib's own
 /// instanced draw made and freed a buffer for every call and set every material slot again.
+/// Each view of a frame (map, main view, legs) writes a buffer of its own, so a write never
+/// waits for the draws of the view before it.
 /// </summary>
 internal sealed unsafe class RaylibGpuMeshes : IDisposable
 {
@@ -27,8 +29,10 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
     readonly Dictionary<int, Gpu> _meshes = new();
     Matrix4x4[] _staged = new Matrix4x4[1024];
     int _stagedCount;
-    uint _stream;
-    int _streamCapacity;
+    const int StreamCount = 4;
+    readonly uint[] _streams = new uint[StreamCount];
+    readonly int[] _capacities = new int[StreamCount];
+    int _nextStream, _stream;
 
     public int Count => _meshes.Count;
     /// <summary>Vertices uploaded over all meshes (after welding).</summary>
@@ -71,8 +75,16 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
         return gpu;
     }
 
-    /// <summary>Starts collecting a view's instances.</summary>
-    public void BeginStaging() => _stagedCount = 0;
+    /// <summary>A new frame: its first view takes the first stream buffer.</summary>
+    public void BeginFrame() => _nextStream = 0;
+
+    /// <summary>Starts collecting a view's instances, for the next stream buffer.</summary>
+    public void BeginStaging()
+    {
+        _stagedCount = 0;
+        _stream = _nextStream;
+        _nextStream = (_nextStream + 1) % StreamCount;
+    }
 
     /// <summary>Adds instances for a later draw; returns where they start.</summary>
     public int Stage(ReadOnlySpan<Matrix4x4> instances)
@@ -90,13 +102,14 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
     public void Upload()
     {
         if (_stagedCount == 0) return;
-        if (_stagedCount > _streamCapacity)
+        int k = _stream;
+        if (_stagedCount > _capacities[k])
         {
-            if (_stream != 0) Rlgl.UnloadVertexBuffer(_stream);
-            _streamCapacity = Math.Max(_stagedCount, Math.Max(1024, _streamCapacity * 2));
-            _stream = Rlgl.LoadVertexBuffer(null, _streamCapacity * InstanceBytes, true);
+            if (_streams[k] != 0) Rlgl.UnloadVertexBuffer(_streams[k]);
+            _capacities[k] = Math.Max(_stagedCount, Math.Max(1024, _capacities[k] * 2));
+            _streams[k] = Rlgl.LoadVertexBuffer(null, _capacities[k] * InstanceBytes, true);
         }
-        fixed (Matrix4x4* p = _staged) Rlgl.UpdateVertexBuffer(_stream, p, _stagedCount * InstanceBytes, 0);
+        fixed (Matrix4x4* p = _staged) Rlgl.UpdateVertexBuffer(_streams[k], p, _stagedCount * InstanceBytes, 0);
     }
 
     /// <summary>Draws <paramref name="count"/> staged instances from <paramref name="start"/>; the shader must be bound.</summary>
@@ -104,7 +117,7 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
     {
         if (count <= 0 || gpu.IndexCount == 0) return;
         Rlgl.EnableVertexArray(gpu.Vao);
-        Rlgl.EnableVertexBuffer(_stream);
+        Rlgl.EnableVertexBuffer(_streams[_stream]);
         for (int i = 0; i < 4; i++)
             Rlgl.SetVertexAttribute((uint)(LocInstance + i), 4, GlFloat, false, InstanceBytes, start * InstanceBytes + i * 16);
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.IndexCount, null, count);
@@ -129,7 +142,11 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
             Rlgl.UnloadVertexArray(g.Vao);
         }
         _meshes.Clear();
-        if (_stream != 0) Rlgl.UnloadVertexBuffer(_stream);
-        _stream = 0;
+        for (int k = 0; k < StreamCount; k++)
+        {
+            if (_streams[k] != 0) Rlgl.UnloadVertexBuffer(_streams[k]);
+            _streams[k] = 0;
+            _capacities[k] = 0;
+        }
     }
 }

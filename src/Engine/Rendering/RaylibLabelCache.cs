@@ -18,6 +18,8 @@ internal sealed class RaylibLabelCache : IDisposable
         public long LastUsed;
         /// <summary>Quad size for a text line one metre high.</summary>
         public Vector2 UnitSize;
+        /// <summary>Width of the text alone (margins aside) for a line one metre high.</summary>
+        public float UnitTextWidth;
     }
 
     readonly record struct Key(string Text, Color Color, Color Background);
@@ -79,7 +81,7 @@ internal sealed class RaylibLabelCache : IDisposable
         Raylib.EndTextureMode();
         Raylib.GenTextureMipmaps(ref target.Texture);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        return new Entry { Target = target, UnitSize = new Vector2((float)w / FontPixels, (float)h / FontPixels) };
+        return new Entry { Target = target, UnitSize = new Vector2((float)w / FontPixels, (float)h / FontPixels), UnitTextWidth = measured.X / FontPixels };
     }
 
     public void Dispose()

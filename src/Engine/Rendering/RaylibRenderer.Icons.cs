@@ -30,7 +30,7 @@ public sealed class RenderTarget : IDisposable
     }
 }
 
-public sealed partial class RaylibRenderer
+public sealed partial class RaylibRenderer : IIconRenderer
 {
     const int IconSupersample = 2;
     readonly Dictionary<uint, Texture2D> _ownedTextures = new();

@@ -39,26 +39,24 @@ public sealed partial class RaylibRenderer : IDisposable
     public int CachedLabelCount => _labels.Count;
 
     /// <summary>Clears to the sky and draws the scene from its main camera into the current target.</summary>
-    public void DrawScene(Scene scene, int width, int height, bool clear = true) => DrawMain(scene, width, height, clear, null);
-
-    /// <summary>Clears to the sky and draws the scene from its main camera into <paramref name="target"/>.</summary>
-    public void DrawScene(Scene scene, RenderTarget target) => DrawMain(scene, target.Width, target.Height, true, target);
-
-    void DrawMain(Scene scene, int width, int height, bool clear, RenderTarget? target)
+    public void DrawScene(Scene scene, int width, int height, bool clear = true)
     {
         var world = scene.GetSystem<RenderWorld>();
         var camera = world?.MainCamera;
         var lighting = scene.GetSystem<Lighting>() ?? DefaultLighting;
+        _settings = scene.GetSystem<RenderSettings>() ?? DefaultSettings;
+        _meshes.BeginFrame();
         if (world == null || camera == null)
         {
-            if (target != null) Raylib.BeginTextureMode(target.Native);
             if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(lighting.SkyColor));
-            if (target != null) Raylib.EndTextureMode();
             LastFrame = null;
             LastDrawCalls = 0;
             return;
         }
-        DrawView(world, camera, lighting, width, height, clear, target);
+        DrawCameraPictures(scene, world, lighting);
+        if (DrawOffscreen(world, camera, lighting, width, height)) return;
+        DrawView(world, camera, lighting, width, height, clear, null);
+        DrawOverlays(world, camera, lighting, width, height, null);
     }
 
     /// <summary>Draws the scene from <paramref name="camera"/> into a render target (minimap, previews).</summary>
@@ -66,18 +64,22 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         var world = RenderWorld.Of(scene);
         var lighting = scene.GetSystem<Lighting>() ?? DefaultLighting;
+        _settings = scene.GetSystem<RenderSettings>() ?? DefaultSettings;
         DrawView(world, camera, lighting, target.Width, target.Height, clear, target);
     }
 
     static readonly Lighting DefaultLighting = new();
 
-    void DrawView(RenderWorld world, Camera camera, Lighting lighting, int width, int height, bool clear, RenderTarget? target)
+    void DrawView(RenderWorld world, Camera camera, Lighting lighting, int width, int height, bool clear, RenderTarget? target,
+        RenderBatcher? side = null, bool depthOnly = false)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         float aspect = height > 0 ? (float)width / height : 1f;
-        Batcher.ViewportHeight = height;
-        var frame = Batcher.Build(world, camera, aspect);
-        LastFrame = frame;
+        var batcher = side ?? Batcher;
+        ApplySettings(batcher);
+        batcher.ViewportHeight = height;
+        var frame = batcher.Build(world, camera, aspect);
+        if (side == null) LastFrame = frame;
 
         // Label textures first: drawing one switches the render target.
         _labels.BeginFrame();
@@ -86,17 +88,27 @@ public sealed partial class RaylibRenderer : IDisposable
         foreach (var item in frame.Labels) _labelEntries.Add(_labels.Get(item.Label, font));
 
         if (target != null) Raylib.BeginTextureMode(target.Native);
-        if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor ?? lighting.SkyColor));
+        if (depthOnly) ClearDepth();
+        else if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor ?? lighting.SkyColor));
         Begin3D(frame.View, frame.Projection);
-        _lit.SetLighting(lighting, frame.CameraPosition);
+        _lit.SetLighting(Lit(lighting), frame.CameraPosition);
 
         // Every instance of the view goes up in one buffer write, then the draws only point into it.
         _meshes.BeginStaging();
         _draws.Clear();
-        foreach (var g in frame.Opaque) Stage(g.Key, g.Mesh, g.Instances, cullFront: g.Key.Mirrored);
+        var opaque = frame.Opaque;
+        foreach (var g in opaque) Stage(g.Key, g.Mesh, g.Instances, cullFront: g.Key.Mirrored);
+        int opaqueEnd = _draws.Count;
         // Inverted hull: only the back faces of the grown shell show, as a rim around the object.
         foreach (var g in frame.Outlines) Stage(g.Key, g.Mesh, g.Instances, cullFront: !g.Key.Mirrored);
-        int opaqueDraws = _draws.Count;
+        int outlineEnd = _draws.Count;
+        // The shell grows about the mesh's centre, so on a hollow shape (a rack with a card on its
+        // front) a part of it can land in front of the object's own faces: it is drawn without
+        // writing depth, and the highlighted objects are drawn again over it, so only the rim stays.
+        if (outlineEnd > opaqueEnd)
+            for (int d = 0; d < opaqueEnd; d++)
+                if (HasOutlined(opaque[d])) _draws.Add(_draws[d]);
+        int redrawEnd = _draws.Count;
         var transparent = frame.Transparent;
         int i = 0;
         while (i < transparent.Count)
@@ -115,27 +127,42 @@ public sealed partial class RaylibRenderer : IDisposable
         _meshes.Upload();
 
         _lit.BeginDraws();
-        for (int d = 0; d < opaqueDraws; d++) Draw(_draws[d]);
+        for (int d = 0; d < opaqueEnd; d++) Draw(_draws[d]);
+        if (outlineEnd > opaqueEnd)
+        {
+            Rlgl.DisableDepthMask();
+            for (int d = opaqueEnd; d < outlineEnd; d++) Draw(_draws[d]);
+            Rlgl.EnableDepthMask();
+            for (int d = outlineEnd; d < redrawEnd; d++) Draw(_draws[d]);
+        }
         RaylibGpuMeshes.EndDraws();
         _lit.EndDraws();
-        int calls = opaqueDraws;
+        int calls = redrawEnd;
 
         if (frame.Labels.Count > 0) calls += DrawLabels(frame);
+        if (frame.Pictures.Count > 0) calls += DrawPictures(frame);
 
-        if (_draws.Count > opaqueDraws)
+        if (_draws.Count > redrawEnd)
         {
             Rlgl.DisableDepthMask();
             _lit.BeginDraws();
-            for (int d = opaqueDraws; d < _draws.Count; d++) Draw(_draws[d]);
+            for (int d = redrawEnd; d < _draws.Count; d++) Draw(_draws[d]);
             RaylibGpuMeshes.EndDraws();
             _lit.EndDraws();
             Rlgl.EnableDepthMask();
-            calls += _draws.Count - opaqueDraws;
+            calls += _draws.Count - redrawEnd;
         }
 
         Raylib.EndMode3D();
         if (target != null) Raylib.EndTextureMode();
-        LastDrawCalls = calls;
+        if (side == null) LastDrawCalls = calls;
+    }
+
+    static bool HasOutlined(RenderGroup g)
+    {
+        foreach (var r in g.Sources)
+            if (r.Outline) return true;
+        return false;
     }
 
     void Stage(RenderGroupKey key, MeshData mesh, ReadOnlySpan<Matrix4x4> instances, bool cullFront)
@@ -166,15 +193,9 @@ public sealed partial class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    /// <summary>
-    /// Labels leave a mark in the picture's alpha (it drops where text covers), so a filter pass
-    /// over the finished picture can leave text as crisp as it was drawn.
-    /// </summary>
-    public bool MarkLabelsInAlpha { get; set; }
-
     int DrawLabels(RenderFrame frame)
     {
-        if (MarkLabelsInAlpha)
+        if (_markLabels)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ZERO, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -185,7 +206,7 @@ public sealed partial class RaylibRenderer : IDisposable
         {
             var item = frame.Labels[i];
             var entry = _labelEntries[i];
-            var half = entry.UnitSize * item.Label.Size * 0.5f;
+            var half = entry.UnitSize * item.Label.DrawnSize(entry.UnitTextWidth) * 0.5f;
             var r = item.Right * half.X;
             var u = item.Up * half.Y;
             var p = item.Position;
@@ -202,7 +223,34 @@ public sealed partial class RaylibRenderer : IDisposable
         }
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
-        if (MarkLabelsInAlpha) Raylib.EndBlendMode();
+        if (_markLabels) Raylib.EndBlendMode();
+        return 1;
+    }
+
+    int DrawPictures(RenderFrame frame)
+    {
+        Raylib.BeginShaderMode(_labelShader.Shader);
+        foreach (var item in frame.Pictures)
+        {
+            var tex = item.Picture.Texture;
+            float half = item.Picture.Size * 0.5f;
+            var r = item.Right * half;
+            var u = item.Up * half;
+            var p = item.Position;
+            // Render targets are stored bottom-up; loaded textures top-down.
+            float top = tex.FlipY ? 1 : 0, bottom = 1 - top;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0, bottom); Vertex(p - r - u);
+            Rlgl.TexCoord2f(1, bottom); Vertex(p + r - u);
+            Rlgl.TexCoord2f(1, top); Vertex(p + r + u);
+            Rlgl.TexCoord2f(0, top); Vertex(p - r + u);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
         return 1;
     }
 
@@ -239,5 +287,6 @@ public sealed partial class RaylibRenderer : IDisposable
         _lit.Dispose();
         _labelShader.Dispose();
         DisposeIcons();
+        DisposeViews();
     }
 }

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Boutique.Engine.Rendering;
 
 /// <summary>
-/// The lit instanced shader: sun (diffuse), flat ambient, and a sky/ground hemisphere fill, with
+/// The lit instanced shader: sun (diffuse), flat ambient, a sky/ground hemisphere fill and the
+/// lamps of one indoor box, with
 /// vertex colour × per-instance colour and optional linear fog. Instance colour comes from the
 /// bottom row of the instance matrix (see <see cref="InstancePacking"/>).
 /// </summary>
@@ -18,9 +19,12 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         layout(location = 3) in vec4 vertexColor;
         layout(location = 6) in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 indoorMin;
+        uniform vec3 indoorMax;
         out vec3 fragWorld;
         FLAT out vec3 fragNormal;
         FLAT out vec4 fragColor;
+        out float fragIndoor;
         void main()
         {
             mat4 m = instanceTransform;
@@ -33,6 +37,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
             fragNormal = cof * vertexNormal * sign(dot(c0, cross(c1, c2)));
             fragColor = vertexColor * tint;
+            // Decided per vertex, not per pixel: a face is either in the lit room or out of it.
+            vec3 inside = step(indoorMin, world.xyz) * step(world.xyz, indoorMax);
+            fragIndoor = inside.x * inside.y * inside.z;
             gl_Position = mvp * world;
         }
         """;
@@ -42,6 +49,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         in vec3 fragWorld;
         FLAT in vec3 fragNormal;
         FLAT in vec4 fragColor;
+        in float fragIndoor;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
@@ -51,6 +59,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform float unlit;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
+        uniform vec3 indoorColor;
         out vec4 finalColor;
         void main()
         {
@@ -61,7 +70,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
                 // A little wrap keeps faces turned slightly away from the sun from going dead flat.
                 float sun = clamp((dot(n, toSun) + 0.15) / 1.15, 0.0, 1.0);
                 vec3 fill = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-                color *= ambientColor + fill + sunColor * sun;
+                color *= ambientColor + fill + sunColor * sun + indoorColor * fragIndoor;
             }
             if (fogParams.z > 0.5)
             {
@@ -76,7 +85,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int Mvp, ToSun, SunColor, Ambient, Sky, Ground, ViewPos, Unlit, FogColor, FogParams;
+        public readonly int Mvp, ToSun, SunColor, Ambient, Sky, Ground, ViewPos, Unlit, FogColor, FogParams, IndoorMin, IndoorMax, IndoorColor;
         public float UnlitNow = -1;
 
         public Program(bool flat)
@@ -95,6 +104,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             Unlit = Raylib.GetShaderLocation(Shader, "unlit");
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+            IndoorMin = Raylib.GetShaderLocation(Shader, "indoorMin");
+            IndoorMax = Raylib.GetShaderLocation(Shader, "indoorMax");
+            IndoorColor = Raylib.GetShaderLocation(Shader, "indoorColor");
         }
     }
 
@@ -117,6 +129,9 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             Set(p, p.ViewPos, viewPos);
             Set(p, p.FogColor, l.FogColor.ToVector3());
             Set(p, p.FogParams, new Vector3(l.FogStart, l.FogEnd, l.FogEnabled ? 1 : 0));
+            Set(p, p.IndoorMin, l.IndoorMin);
+            Set(p, p.IndoorMax, l.IndoorMax);
+            Set(p, p.IndoorColor, l.IndoorColor.ToVector3());
             p.UnlitNow = -1;
         }
     }
@@ -133,6 +148,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             Set(p, p.Ground, new Vector3(0.06f));
             Set(p, p.ViewPos, viewPos);
             Set(p, p.FogParams, Vector3.Zero);
+            Set(p, p.IndoorColor, Vector3.Zero);
             p.UnlitNow = -1;
         }
     }

@@ -29,6 +29,10 @@ public sealed class RenderBatcher
     public float DetailPixelError { get; set; } = 1f;
     /// <summary>Height in pixels of the picture being drawn; the level choice depends on it.</summary>
     public float ViewportHeight { get; set; } = 720;
+    /// <summary>Metres beyond which nothing is drawn (see <see cref="RenderSettings.DrawDistance"/>).</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+    /// <summary>Metres beyond which detail renderers draw their coarse stand-in (see <see cref="RenderSettings.DetailDistance"/>).</summary>
+    public float DetailDistance { get; set; } = float.PositiveInfinity;
 
     /// <summary>Builds the frame; the returned object is reused by the next call.</summary>
     public RenderFrame Build(RenderWorld world, Camera camera, float aspect)
@@ -40,6 +44,7 @@ public sealed class RenderBatcher
         f.OutlineList.Clear();
         f.TransparentList.Clear();
         f.LabelList.Clear();
+        f.PictureList.Clear();
         f.CulledCount = 0;
 
         f.Camera = camera;
@@ -59,7 +64,7 @@ public sealed class RenderBatcher
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
+            MeshData? mesh = r.Mesh;
             if (!r.Visible || mesh == null || mesh.TriangleCount == 0) continue;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var m = r.Transform.LocalToWorld;
@@ -68,6 +73,17 @@ public sealed class RenderBatcher
             {
                 f.CulledCount++;
                 continue;
+            }
+            if (!float.IsPositiveInfinity(DrawDistance) || (r.Detail && !float.IsPositiveInfinity(DetailDistance)))
+            {
+                float d2 = Vector3.DistanceSquared(center, camPos);
+                float reach = DrawDistance + mesh.BoundingRadius * MaxScale(m);
+                if (d2 > reach * reach)
+                {
+                    f.CulledCount++;
+                    continue;
+                }
+                if (r.Detail && d2 > DetailDistance * DetailDistance) mesh = CoarseMesh.Of(mesh);
             }
 
             var material = r.Material;
@@ -109,6 +125,16 @@ public sealed class RenderBatcher
             f.LabelList.Add(label.Billboard
                 ? new LabelItem(label, p, camRight, camUp, d2)
                 : new LabelItem(label, p, t.Right, t.Up, d2));
+        }
+        foreach (var picture in world.Pictures)
+        {
+            if (!picture.Visible || !picture.Texture.IsValid || picture.Size <= 0) continue;
+            if ((mask & (1 << picture.GameObject.Layer)) == 0) continue;
+            var t = picture.Transform;
+            var p = t.Position;
+            if (Vector3.DistanceSquared(p, camPos) > picture.MaxDistance * picture.MaxDistance) continue;
+            if (FrustumCulling && !frustum.Intersects(p, picture.Size)) continue;
+            f.PictureList.Add(new PictureItem(picture, p, t.Right, t.Up));
         }
         return f;
     }

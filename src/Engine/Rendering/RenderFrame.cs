@@ -50,6 +50,9 @@ public readonly record struct TransparentItem(MeshRenderer Source, RenderGroupKe
 /// <summary>A text label to draw this frame, with the world directions of its text's right and up.</summary>
 public readonly record struct LabelItem(TextLabel3D Label, Vector3 Position, Vector3 Right, Vector3 Up, float DistanceSquared);
 
+/// <summary>A picture to draw this frame, with the world directions of its right and up edges.</summary>
+public readonly record struct PictureItem(Picture3D Picture, Vector3 Position, Vector3 Right, Vector3 Up);
+
 /// <summary>Everything one camera draws in one frame, already grouped and sorted.</summary>
 public sealed class RenderFrame
 {
@@ -57,6 +60,7 @@ public sealed class RenderFrame
     internal readonly List<RenderGroup> OutlineList = new();
     internal readonly List<TransparentItem> TransparentList = new();
     internal readonly List<LabelItem> LabelList = new();
+    internal readonly List<PictureItem> PictureList = new();
 
     public Camera? Camera { get; internal set; }
     public Vector3 CameraPosition { get; internal set; }
@@ -66,6 +70,7 @@ public sealed class RenderFrame
     public IReadOnlyList<RenderGroup> Outlines => OutlineList;
     public IReadOnlyList<TransparentItem> Transparent => TransparentList;
     public IReadOnlyList<LabelItem> Labels => LabelList;
+    public IReadOnlyList<PictureItem> Pictures => PictureList;
     /// <summary>Renderers skipped because they lay outside the view.</summary>
     public int CulledCount { get; internal set; }
     /// <summary>Mesh instances the frame draws: opaque, outline shells and blended.</summary>

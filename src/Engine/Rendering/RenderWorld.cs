@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Boutique.Engine.Rendering;
 
 /// <summary>
-/// The scene's register of what can be drawn: enabled renderers, labels and cameras. Components
+/// The scene's register of what can be drawn: enabled renderers, labels, pictures and cameras. Components
 /// join and leave it as they are enabled and disabled, so a frame never searches the scene.
 /// </summary>
 public sealed class RenderWorld : ISceneSystem
@@ -12,6 +12,7 @@ public sealed class RenderWorld : ISceneSystem
 
     readonly List<MeshRenderer> _renderers = new();
     readonly List<TextLabel3D> _labels = new();
+    readonly List<Picture3D> _pictures = new();
     readonly List<Camera> _cameras = new();
     long _stamp;
 
@@ -19,6 +20,7 @@ public sealed class RenderWorld : ISceneSystem
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<TextLabel3D> Labels => _labels;
+    public IReadOnlyList<Picture3D> Pictures => _pictures;
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>Window size in pixels; the window host keeps it current.</summary>
@@ -40,6 +42,8 @@ public sealed class RenderWorld : ISceneSystem
     internal void Remove(MeshRenderer r) => Remove(_renderers, r, ref r.WorldIndex, (x, i) => x.WorldIndex = i);
     internal void Add(TextLabel3D l) => Add(_labels, l, ref l.WorldIndex);
     internal void Remove(TextLabel3D l) => Remove(_labels, l, ref l.WorldIndex, (x, i) => x.WorldIndex = i);
+    internal void Add(Picture3D p) => Add(_pictures, p, ref p.WorldIndex);
+    internal void Remove(Picture3D p) => Remove(_pictures, p, ref p.WorldIndex, (x, i) => x.WorldIndex = i);
 
     internal void Add(Camera c)
     {

@@ -19,6 +19,15 @@ public sealed class TextLabel3D : Component
     public bool Visible { get; set; } = true;
     /// <summary>Not drawn beyond this distance from the camera, in metres.</summary>
     public float MaxDistance { get; set; } = 30f;
+    /// <summary>Widest the text may be, in metres (margins aside); longer text is drawn smaller. 0 for no limit.</summary>
+    public float MaxWidth { get; set; }
+
+    /// <summary>
+    /// The line height a text is drawn at: <see cref="Size"/>, shrunk so a text of
+    /// <paramref name="unitWidth"/> metres at a one-metre line stays within <see cref="MaxWidth"/>.
+    /// </summary>
+    public float DrawnSize(float unitWidth)
+        => MaxWidth > 0 && unitWidth * Size > MaxWidth ? MaxWidth / unitWidth : Size;
 
     protected override void OnEnable() => RenderWorld.Of(Scene).Add(this);
     protected override void OnDisable() => RenderWorld.Of(Scene).Remove(this);

@@ -27,6 +27,7 @@ public sealed class Prefs : IDisposable
     readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     readonly IClock _clock;
     DateTimeOffset? _lastWrite;
+    bool _failing;
 
     /// <summary>A store backed by <paramref name="filePath"/> (read now), or memory only when null.</summary>
     public Prefs(string? filePath, IClock? clock = null)
@@ -43,6 +44,12 @@ public sealed class Prefs : IDisposable
     public static Prefs InMemory() => new(null);
 
     public string? FilePath { get; }
+
+    /// <summary>
+    /// Keeps every change in memory only (a data folder that cannot be written): nothing is tried,
+    /// so nothing fails again and again.
+    /// </summary>
+    public bool WritesOff { get; set; }
 
     /// <summary>Changed since the last write.</summary>
     public bool IsDirty { get; private set; }
@@ -62,6 +69,28 @@ public sealed class Prefs : IDisposable
         => _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    /// <summary>True when the key holds an int (a float or a string under it gives false).</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        bool ok = _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int;
+        value = ok ? e.Int : 0;
+        return ok;
+    }
+
+    public bool TryGetFloat(string key, out float value)
+    {
+        bool ok = _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float;
+        value = ok ? e.Float : 0;
+        return ok;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        bool ok = _entries.TryGetValue(key, out var e) && e.Kind == Kind.String;
+        value = ok ? e.Text! : "";
+        return ok;
+    }
 
     // ---- writing --------------------------------------------------------------------------
 
@@ -109,7 +138,7 @@ public sealed class Prefs : IDisposable
 
     void Write(DateTimeOffset now)
     {
-        if (FilePath == null)
+        if (FilePath == null || WritesOff)
         {
             IsDirty = false;
             return;
@@ -118,11 +147,14 @@ public sealed class Prefs : IDisposable
         {
             AtomicFile.Write(FilePath, Serialize());
             IsDirty = false;
+            if (_failing) Log.Info($"Settings are written to '{FilePath}' again.");
+            _failing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Stay dirty: the next tick tries again a second later.
-            Log.Error($"Settings could not be written to '{FilePath}': {ex.Message}");
+            // Stay dirty: the next tick tries again a second later. Said once until a write works.
+            if (!_failing) Log.Error($"Settings could not be written to '{FilePath}': {ex.Message}");
+            _failing = true;
         }
         _lastWrite = now;
     }

@@ -25,6 +25,18 @@ public sealed class Canvas : Widget
     /// <summary>For <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 follows the width, 1 the height.</summary>
     public float Match { get; set; } = 0.5f;
 
+    /// <summary>
+    /// The player's own scale on top of the fit to the window (0.5–2): above 1 everything is
+    /// bigger and the canvas holds fewer reference units.
+    /// </summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    float _userScale = 1f;
+
     /// <summary>Window pixels per reference unit, from the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
     public Vector2 ScreenSize { get; private set; }
@@ -44,7 +56,7 @@ public sealed class Canvas : Widget
     public void LayoutFor(float screenWidth, float screenHeight)
     {
         ScreenSize = new Vector2(screenWidth, screenHeight);
-        ScaleFactor = ComputeScale(screenWidth, screenHeight);
+        ScaleFactor = ComputeScale(screenWidth, screenHeight) * _userScale;
         AnchorMin = AnchorMax = Pivot = Position = Vector2.Zero;
         Size = new Vector2(screenWidth, screenHeight) / ScaleFactor;
         Scale = 1;

@@ -2,7 +2,11 @@ using Boutique.Engine.Rendering;
 
 namespace Boutique.Game.content;
 
-/// <summary>The colour rows of the decoration panel; the save keeps indices into them.</summary>
+/// <summary>
+/// The rows of the decoration panel: the colours and styles, and what each item costs (whole
+/// dollars). The save keeps indices into these rows; the first item of each colour row comes
+/// with the shop.
+/// </summary>
 public static class DecorationPalette
 {
     public static readonly Color[] Banner =
@@ -22,4 +26,24 @@ public static class DecorationPalette
         Color.FromHex("#FBF7F0"), Color.FromHex("#F6DCCF"), Color.FromHex("#DCEBE4"), Color.FromHex("#DDE6F4"),
         Color.FromHex("#F3E6C4"), Color.FromHex("#E9DAF1"), Color.FromHex("#CFE7EE"), Color.FromHex("#F1D1D1"),
     ];
+
+    /// <summary>The upper storey and parapet over the shop front.</summary>
+    public static readonly Color[] ExteriorTop =
+    [
+        Color.FromHex("#F2A97E"), Color.FromHex("#C9CFD6"), Color.FromHex("#B9A6D6"), Color.FromHex("#A9C8A0"),
+    ];
+
+    /// <summary>The shop front's facade and plinth.</summary>
+    public static readonly Color[] ExteriorWall =
+    [
+        Color.FromHex("#6CC5B0"), Color.FromHex("#4E6E9E"), Color.FromHex("#C8745E"), Color.FromHex("#E9DCC3"),
+    ];
+
+    public static readonly int[] BannerPrice = [0, 60, 60, 60, 80, 80, 100, 100];
+    public static readonly int[] LogoPrice = [0, 90, 90, 120, 150, 150];
+    public static readonly int[] ExteriorTopPrice = [0, 250, 300, 350];
+    public static readonly int[] ExteriorWallPrice = [0, 300, 350, 400];
+    public static readonly int[] InteriorFloorPrice = [0, 120, 120, 150, 200, 220, 250, 250];
+    public static readonly int[] InteriorWallPrice = [0, 100, 100, 120, 150, 150, 180, 180];
+    public static readonly int[] PosterPrice = [40, 40, 50, 50, 60, 40, 40, 50, 50, 60];
 }

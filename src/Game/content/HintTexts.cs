@@ -8,7 +8,7 @@ public static class HintTexts
     public static List<OtherTutorial> All() =>
     [
         new(Other_Tutorials.ServeCustomerBeforeDayEnd, "Serve the customers still in the shop before the day ends"),
-        new(Other_Tutorials.EndDay, "Closing time! Turn the sign to close the shop and end the day"),
+        new(Other_Tutorials.EndDay, "The day is over: press End the day at the counter"),
         new(Other_Tutorials.StartDay, "Turn the sign at the entrance to open the shop"),
         new(Other_Tutorials.BuyNewItems, "Your racks are empty: order new stock on the computer"),
         new(Other_Tutorials.BuyNewGlassesFurniture, "Caps and glasses need a glasses rack: buy one on the computer"),

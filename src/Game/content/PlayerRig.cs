@@ -19,7 +19,7 @@ public static class PlayerRig
         go.AddComponent(new CharacterController { Radius = 0.35f, Height = 1.8f });
         var fpc = go.AddComponent(new FirstPersonController());
         var cam = fpc.CameraTransform.GameObject;
-        cam.AddComponent(new Camera { IsMain = true, FieldOfView = 65, Near = 0.05f, Far = 250 });
+        var camera = cam.AddComponent(new Camera { IsMain = true, FieldOfView = 65, Near = 0.05f, Far = 250 });
         cam.AddComponent(new AudioListener());
         go.AddComponent(new CursorCapture());
         go.AddComponent(new AFPC_Raycaster { fpsCam = fpc.CameraTransform });
@@ -27,6 +27,7 @@ public static class PlayerRig
         go.AddComponent(new AFPC_ItemPlace());
         go.AddComponent(new customers.AFPC_AdjustPrice());
         fpc.Teleport(feet, yaw);
+        PlayerBody.Build(scene, fpc, camera);
         return fpc;
     }
 }

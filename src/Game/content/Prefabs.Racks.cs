@@ -75,12 +75,14 @@ public static partial class Prefabs
         var tag = built.PriceTag;
         float reach = ExitDistance(hit, tagPose.Position, facing);
         float depth = reach + TagDepth;
-        tag.AddComponent(new BoxCollider { Size = new Vector3(0.16f, 0.08f, depth), Center = new Vector3(0, 0, depth / 2 - 0.01f) });
+        var card = grab.IsStorage ? RackModels.NameCard : RackModels.PriceCard;
+        tag.AddComponent(new BoxCollider { Size = new Vector3(card.X + 0.01f, card.Y + 0.025f, depth), Center = new Vector3(0, 0, depth / 2 - 0.01f) });
         if (!grab.IsStorage)
         {
             tag.AddComponent(new Outline());
             tag.AddComponent(new AdjustPrice { _ShelfRefference = shelf });
         }
+        if (built.Icon != null) ui.StoredProductPicture.Attach(built.Icon, shelf);
         return shelf;
     }
 

@@ -72,6 +72,8 @@ public static partial class Prefabs
             m_productType = type,
             FoldedObject = folded,
             HangingObject = hanging,
+            Outline = root.AddComponent(new Outline()),
+            HighlightedMaterial = Material.Emissive(Color.FromHex("#FFF3B0")),
         });
         return root;
     }

@@ -63,6 +63,9 @@ public sealed class ShopBuilt
     public HandButtons? HandButtons { get; init; }
     public ShelfButtons? ShelfButtons { get; init; }
     public PriceDialog PriceDialog { get; init; } = null!;
+    /// <summary>The shop computer's screen and the delivery pop-up on the HUD.</summary>
+    public Shop Computer { get; init; } = null!;
+    public DeliveryPopUp DeliveryPopUp { get; init; } = null!;
 }
 
 /// <summary>
@@ -76,7 +79,7 @@ public sealed class ShopBuilt
 /// the boxes and then the racks and shelves are rebuilt from the loaded tree before the game
 /// manager places the player and fills the HUD.
 /// </summary>
-public static class ShopBoot
+public static partial class ShopBoot
 {
     public static ShopBuilt Build(Scene scene, string dataDir, Prefs prefs, ShopParts parts)
     {
@@ -86,6 +89,11 @@ public static class ShopBoot
         // 1. Catalogue and prefabs: everything built from here on finds its templates.
         var catalogue = Catalogue.Load();
         parts.Models.Attach(catalogue);
+        if (scene.Get<Engine.Rendering.IIconRenderer>() is { } icons)
+        {
+            CardPictures.Attach(icons, catalogue.ProductsData, catalogue.FurnituresData);
+            GrowthPictures.Attach(icons, catalogue);
+        }
 
         // 2. The save, once.
         var store = LoadSave(scene, dataDir, parts.Models.ShelfLimits);
@@ -96,9 +104,18 @@ public static class ShopBoot
         SoundDesign.CreateSoundManager(scene, prefs);
         var tutorial = managers.AddComponent(new TutorialController { Prefs = prefs, otherTutorials = HintTexts.All() });
         var ads = Quillora.Of(scene);
+        // The game-wide switches (breaks, analytics, quality, map) are the player's settings, shared by every shop.
+        var settingsStore = desktop.GameSettings.Of(scene)?.Store ?? prefs;
+        QuilloraSettings.Apply(ads, settingsStore, desktop.PlaySession.Of(scene)?.DataRoot ?? dataDir, scene.Clock.Now);
+        managers.AddComponent(new AdBreak());
+        // The desktop aims at the window's 60 frames a second: below 55 counts as slow.
+        var quality = managers.AddComponent(new device.QualityAdjuster { minTargetFrameRate = 55, averageFrameRate = 56 });
+        QuilloraSettings.ApplyQuality(quality, settingsStore);
         managers.AddComponent(new CrateSaveManager());
         managers.AddComponent(new FurnitureSaveManager());
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
+        var delivery = managers.AddComponent(new deliveryTimer { Prefs = prefs });
+        var (cycle, dayEnd, levels) = BuildDay(scene, dataDir, prefs, catalogue);
 
         // 4. The shop, the player and the HUD.
         var layout = parts.Building ? ShopScene.Build(scene) : null;
@@ -127,12 +144,41 @@ public static class ShopBoot
             shelfButtons.Bind(player.GetComponent<AFPC_ItemPlace>()!);
             gm.PLAYER = player.GameObject;
             gm.Playercam = player.CameraTransform;
+            if (scene.FindComponent<AFPC_MinimapCam>() is { mapCamera: { } map })
+                MinimapView.Build(hud.Root, player.GameObject, map, actions[AFPC_MinimapCam.ToggleAction].KeyHint).Prefs = settingsStore;
         }
         var priceDialog = PriceDialog.Build(ui);
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
         priceDialog.Bind(popup);
+        WireDay(scene, ui, actions, hud, gm, player, layout, cycle, dayEnd, levels);
 
-        if (layout != null) Wire(gm, layout);
+        // The computer, its desk and what it hands out: the delivery pop-up, the break card, the order notice.
+        var deliveryPopUp = DeliveryPopUp.Build(hud.Root);
+        deliveryPopUp.Bind(delivery);
+        if (player != null) DeskButton.Build(ui, actions, player.GameObject.AddComponent(new AFPC_ShopOpen()));
+        var computer = ShopScreen.Build(ui, scene.CreateObject("Shop Computer"));
+        computer.DeliveryPopup = delivery;
+        BreakCard.Build(ui, computer.GameObject);
+        RatingCard.Build(ui, computer.GameObject);
+        GreetingBanner.Build(hud.Root, scene.CreateObject("Reminder Greeting"));
+        var notifications = scene.CreateObject("Notifications");
+        notifications.SetActive(false);
+        // The three-day reminders first: they clear the book, then the store's own reminder goes in.
+        notifications.AddComponent(new DailyNotification
+        {
+            D1NotificationText = ReminderTexts.Day1,
+            D3NotificationText = ReminderTexts.Day3,
+            D7NotificationText = ReminderTexts.Day7,
+        });
+        notifications.AddComponent(new VestoraNotification());
+        gm.NotificationObject ??= notifications;
+
+        if (layout != null)
+        {
+            Wire(gm, layout);
+            WireComputer(layout, computer, delivery);
+            ShopNavigation.Attach(scene, player?.GameObject);
+        }
         hud.Bind(gm);
         return new ShopBuilt
         {
@@ -144,19 +190,33 @@ public static class ShopBoot
             HandButtons = handButtons,
             ShelfButtons = shelfButtons,
             PriceDialog = priceDialog,
+            Computer = computer,
+            DeliveryPopUp = deliveryPopUp,
         };
+    }
+
+    static void WireComputer(ShopLayout layout, Shop computer, deliveryTimer delivery)
+    {
+        var desk = layout.ComputerDesk.Root;
+        desk.AddComponent(new Engine.Rendering.Outline());
+        desk.AddComponent(new OrderFromShop { ShowShopUI = computer.Screen });
+        // Furniture boxes land around the drop place but inside the sales floor.
+        const float margin = 0.9f;
+        delivery.DropArea = (ShopPlan.MinX + margin, ShopPlan.MaxX - margin, ShopPlan.MinZ + margin, ShopPlan.MaxZ - margin);
     }
 
     /// <summary>
     /// Reads the save of <paramref name="dataDir"/> once, salvaging, mending and migrating it as
     /// needed (a first run writes the default tree). Shelf counts are held to the rack models'
-    /// (the shop's own unless given). Copies of damaged files are stamped with the scene's clock.
+    /// (the shop's own unless given), positions to the shop's grounds. Copies of damaged files
+    /// are stamped with the scene's clock.
     /// </summary>
     public static GameDataStore LoadSave(Scene scene, string dataDir, IShelfLimits? shelfLimits = null)
     {
         var store = GameDataStore.Create(dataDir);
         store.File.Clock = scene.Clock;
         store.Repair.ShelfLimits = shelfLimits ?? models.RackShelfLimits.Instance;
+        store.Repair.Grounds = ShopGrounds.Instance;
         store.StartUp();
         return store;
     }
@@ -173,15 +233,29 @@ public static class ShopBoot
         gm.CustomerLookingPostion = layout.Counter.CustomerLookingPostion;
         gm.ProductEndingPosition = layout.Counter.ProductEndingPosition;
         layout.Dustbin.AddComponent(new AFPC_Dustbin());
-
-        var panel = gm.GameObject.AddComponent(new BuyCustomization
+        gm.updateCashCounter = layout.Counter.Root.GetComponent<CounterLook>();
+        var (cashierFigure, cashierAnimator) = content.people.CashierFigure.Build(gm.Scene, layout.Root.Transform);
+        cashierFigure.SetActive(false);
+        var cashier = layout.Counter.Root.AddComponent(new Cashier
         {
-            BannerColor = DecorationPalette.Banner,
-            InteriorFloorColor = DecorationPalette.InteriorFloor,
-            InteriorWallColor = DecorationPalette.InteriorWall,
-            PosterCanvases = layout.PosterCanvases.Select(c => c.Root).ToList(),
-            Decoration = new ShopDecoration(layout),
+            Figure = cashierFigure,
+            CounterPlace = layout.Counter.CashierWork,
+            AsidePlace = layout.Counter.CashierAside,
+            Sign = layout.Counter.CashierSign,
         });
+        cashier.Moving += walking => content.people.CashierFigure.Walking(cashierAnimator, walking);
+
+        // The decoration panel (made with the computer) shows on this shop and previews through its cameras.
+        var panel = BuyCustomization.Of(gm.Scene)!;
+        panel.PosterCanvases = layout.PosterCanvases.Select(c => c.Root).ToList();
+        panel.Decoration = new ShopDecoration(layout);
+        panel.BannerLogoCamera = layout.BannerLogoCamera.GameObject;
+        panel.InteriorFloorCam = layout.InteriorFloorCam.GameObject;
+        if (panel.CustomizationCameraPanel is { } dialog)
+        {
+            dialog.BannerLogoCamera = panel.BannerLogoCamera;
+            dialog.InteriorFloorCam = panel.InteriorFloorCam;
+        }
         gm.CustomizationPanel = panel;
     }
 }

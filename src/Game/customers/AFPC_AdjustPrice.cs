@@ -3,6 +3,7 @@ using Boutique.Engine.Input;
 using Boutique.Engine.Physics;
 using Boutique.Engine.Rendering;
 using Boutique.Game.floor;
+using Boutique.Game.state;
 
 namespace Boutique.Game.customers;
 
@@ -40,12 +41,20 @@ public sealed class AFPC_AdjustPrice : Component
         raycaster.RegisterFalseAction(OnMiss);
     }
 
+    /// <summary>Said when the price button is pressed at a usable tag with a box in hand.</summary>
+    public const string HandsFullText = "Hands full: put the box down to set the price";
+
     bool HandsEmpty => GrabObjScript == null || GrabObjScript.grabbedObject == null;
+
+    /// <summary>A tag that could be used, were the hands not carrying something.</summary>
+    AdjustPrice? _tagOutOfHand;
 
     void OnHit(RaycastHit hit)
     {
         var tag = hit.GameObject.GetComponent<AdjustPrice>();
-        if (HandsEmpty && tag?._ShelfRefference is { IsShelfEmpty: false })
+        bool usable = tag?._ShelfRefference is { IsShelfEmpty: false };
+        _tagOutOfHand = usable && !HandsEmpty ? tag : null;
+        if (HandsEmpty && usable)
         {
             AdjustPriceRefference = tag;
             SetTint(Color.Green);
@@ -58,6 +67,7 @@ public sealed class AFPC_AdjustPrice : Component
 
     void OnMiss()
     {
+        _tagOutOfHand = null;
         if (AdjustPriceRefference == null) return;
         SetTint(Color.White);
         AdjustPriceRefference = null;
@@ -65,6 +75,11 @@ public sealed class AFPC_AdjustPrice : Component
 
     protected override void Update()
     {
+        // Carrying (not placing, where the same key sets the thing down): say what would let the tag work.
+        if (AdjustPrice is { Pressed: true, PressedThisFrame: true } && _tagOutOfHand != null
+            && GrabObjScript is { grabbedObject: not null, checkForDrop: false })
+            GameManger.Of(Scene)?.setWarning(HandsFullText, false, true, false);
+
         // Only a press made this frame counts: the button is shared with the sign, the desk and
         // the counter, so a press none of them used must not open the dialog later.
         if (AdjustPrice is not { Pressed: true, PressedThisFrame: true } button || AdjustPriceRefference == null) return;

@@ -29,8 +29,10 @@ public sealed partial class AdjustPricePopup
         priceSlider = slider;
         plus.OnPress += () => SetIncreasingPrice(true);
         plus.OnRelease += () => SetIncreasingPrice(false);
+        plus.OnClick += () => StepPrice(+1);
         minus.OnPress += () => SetDecreasingPrice(true);
         minus.OnRelease += () => SetDecreasingPrice(false);
+        minus.OnClick += () => StepPrice(-1);
         marketButton.OnClick += SetMarketPrice;
         apply.OnClick += ApplyNewPrice;
         close.OnClick += ClosePanel;
@@ -43,12 +45,32 @@ public sealed partial class AdjustPricePopup
     {
         isIncreasingPrice = pressed;
         addition = StartAddition;
+        if (pressed) _pricePressedAt = currentPrice;
     }
 
     public void SetDecreasingPrice(bool pressed)
     {
         isDecreasingPrice = pressed;
         addition = StartAddition;
+        if (pressed) _pricePressedAt = currentPrice;
+    }
+
+    /// <summary>What one click on plus or minus moves the price by.</summary>
+    public const float ClickStep = 0.01f;
+
+    /// <summary>The price when plus or minus went down, until the click that ends the press.</summary>
+    float? _pricePressedAt;
+
+    /// <summary>
+    /// A click on plus (+1) or minus (−1): the price moves one cent. A press held long enough to
+    /// move the price already did its work, so its closing click adds nothing.
+    /// </summary>
+    public void StepPrice(int direction)
+    {
+        bool heldMoved = _pricePressedAt is { } at && at != currentPrice;
+        _pricePressedAt = null;
+        if (heldMoved) return;
+        SetSlider(MapPriceToSlider(PriceRules.RoundToCent(currentPrice + direction * ClickStep)));
     }
 
     protected override void Update()
@@ -59,7 +81,12 @@ public sealed partial class AdjustPricePopup
             ClosePanel();
             return;
         }
-        if (!isIncreasingPrice && !isDecreasingPrice) return;
+        if (!isIncreasingPrice && !isDecreasingPrice)
+        {
+            // A press released off the button ends without a click; forget it.
+            _pricePressedAt = null;
+            return;
+        }
         bool move = allowUpdate;
         allowUpdate = !allowUpdate;
         if (!move) return;
@@ -75,6 +102,7 @@ public sealed partial class AdjustPricePopup
     /// </summary>
     public void ApplyNewPrice()
     {
+        ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
         var data = GameDataManager.Of(Scene).data;
         var player = data.playerData;
         if (player.energy < energyRequired) return;

@@ -119,6 +119,8 @@ public sealed partial class AFPC_ItemPlace
         if (box.Product.Count == 0) return "Box is empty";
         if (!isValidItem) return "Not a valid item";
         if (shelf.ProductType != ProductTypes.None && shelf.ProductType != box.CrateType) return "Item not same as rack item";
+        if (shelf.FirstFreePlace() < 0) return "Rack is full";
+        if (!box.isOpened && !shelf.IsStorageShelf) return "Box is closed";
         return null;
     }
 
@@ -164,6 +166,8 @@ public sealed partial class AFPC_ItemPlace
             box.Product.Insert(0, garment);
         }
         itemReturn = true;
+        // The last garment gone, the shelf is free for any product again.
+        if (!shelf.HasAnyOccupied) shelf.MakeEmpty();
 
         shelf.Save();
         CrateSaveManager.Of(Scene)?.Save();
@@ -173,6 +177,7 @@ public sealed partial class AFPC_ItemPlace
     public static string? TakeBackRefusal(AFPC_Grab box, AFPC_ShelfScript shelf)
     {
         if (!box.isOpened) return "Box is closed";
+        if (!shelf.HasAnyOccupied) return "Rack is empty";
         if (box.Product.Count < box.MaxItemCount) return shelf.ProductType != box.CrateType ? "Not a valid Box" : null;
         return "Box is full";
     }

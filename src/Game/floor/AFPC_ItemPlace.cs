@@ -129,10 +129,12 @@ public sealed partial class AFPC_ItemPlace : Component
     static bool SameProductOrNone(AFPC_Grab box, AFPC_ShelfScript shelf)
         => shelf.ProductType == ProductTypes.None || shelf.ProductType == box.CrateType;
 
+    // A full shelf takes nothing, so the put button does not promise what the press refuses.
     static bool CanPut(AFPC_Grab? box, AFPC_ShelfScript? shelf)
         => box != null && shelf != null
            && ((box.Product.Count >= 1 && box.isOpened) || (shelf.IsStorageShelf && !box.isFurnitureItem))
-           && SameProductOrNone(box, shelf);
+           && SameProductOrNone(box, shelf)
+           && shelf.FirstFreePlace() >= 0;
 
     static bool CanTakeBack(AFPC_Grab? box, AFPC_ShelfScript? shelf)
         => box != null && shelf != null && !shelf.IsStorageShelf && box.isOpened

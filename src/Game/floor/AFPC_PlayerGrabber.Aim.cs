@@ -8,7 +8,14 @@ namespace Boutique.Game.floor;
 // What the interaction ray reports: a grabbable to take, a dustbin to aim a box at, or nothing.
 public sealed partial class AFPC_PlayerGrabber
 {
-    public const string HoldToPickUpText = "Tap and hold to pick up";
+    /// <summary>The hint over placed furniture, naming the key grab is bound to ("Hold E to pick up").</summary>
+    public string HoldToPickUpText => HoldToPickUp(grabVButton);
+
+    public static string HoldToPickUp(Engine.Input.VirtualButton? grab)
+    {
+        string key = grab?.KeyHint is { Length: > 0 } k ? k : grab?.GamepadHint ?? "";
+        return key.Length > 0 ? $"Hold {key} to pick up" : "Hold grab to pick up";
+    }
     /// <summary>Highlight of a grabbable aimed at with empty hands.</summary>
     public static readonly Color AimOutlineColor = new(1f, 0.85f, 0.2f);
 

@@ -61,17 +61,22 @@ public sealed partial class AFPC_PlayerGrabber
         }
         else if (checkForDrop) PlaceCrate();
         else if (BinRef != null) ThrowInBin();
+        // The grab press is a pause once it has acted; the other buttons are before they act.
+        AdBreakHook();
         _grabSpent = true;
         button.Pressed = false;
     }
 
-    /// <summary>Reads a trigger button and clears it.</summary>
-    static bool Take(VirtualButton? button)
+    /// <summary>Reads a trigger button and clears it; a press is a natural pause for a due ad break.</summary>
+    bool Take(VirtualButton? button)
     {
         if (button == null || !button.Pressed) return false;
         button.Pressed = false;
+        AdBreakHook();
         return true;
     }
+
+    void AdBreakHook() => ads.AdBreak.Of(Scene)?.ShowTimeBaseAd();
 
     /// <summary>
     /// A turn button acts on each press, and while held it keeps turning a quarter at a time,
@@ -82,6 +87,7 @@ public sealed partial class AFPC_PlayerGrabber
         if (button == null || !button.Pressed) return false;
         if (!button.PressedThisFrame && stoprotation) return false;
         button.Pressed = false;
+        AdBreakHook();
         return true;
     }
 }

@@ -74,8 +74,9 @@ public sealed partial class AFPC_PlayerGrabber
     public float grabParentTilt = 18f;
     /// <summary>Height of the placing anchor above the player object's origin when the scene sets none.</summary>
     public float placePositionHeight = 0.8f;
-    /// <summary>Frames grab must be held on placed furniture to pick it up.</summary>
-    public int longPressFrames = 100;
+    /// <summary>Seconds grab must be held on placed furniture to pick it up: a hundred frames at 60 a second.</summary>
+    public float longPressSeconds = LongPressSeconds;
+    public const float LongPressSeconds = 100f / 60f;
     /// <summary>A throw's speed per unit of throwForce, in metres per second.</summary>
     public float throwSpeedPerForce = 1.2f;
 
@@ -100,7 +101,8 @@ public sealed partial class AFPC_PlayerGrabber
     /// <summary>Where furniture picked up from the floor stood.</summary>
     public Vector3 lastFPosition;
     public Quaternion lastFRotation = Quaternion.Identity;
-    public int pressDuration;
+    /// <summary>Seconds grab has been held on placed furniture.</summary>
+    public float pressDuration;
     /// <summary>The "hold to pick up" hint is up.</summary>
     public bool isWarningShow;
     /// <summary>Layers the placing ray passes through now.</summary>

@@ -35,11 +35,13 @@ public sealed partial class AFPC_PlayerGrabber
         }
         else
         {
-            // Counted in frames, so the hold feels the same at any frame rate the phone managed.
+            // Measured in time, so a slow frame rate does not stretch the hold.
             SetMode(HandMode.LongPress);
-            pressDuration++;
-            if (cursorFilImage != null) cursorFilImage.FillAmount = pressDuration / (float)longPressFrames;
-            if (pressDuration >= longPressFrames)
+            pressDuration += Time.DeltaTime;
+            // A hair of slack: a hundred steps of 1/60 s must reach the full hold on the hundredth.
+            bool held = pressDuration >= longPressSeconds - 1e-4f;
+            if (cursorFilImage != null) cursorFilImage.FillAmount = held ? 1f : MathEx.Clamp01(pressDuration / longPressSeconds);
+            if (held)
             {
                 ClearLongPress();
                 DoGrabbing(grab);
@@ -67,6 +69,8 @@ public sealed partial class AFPC_PlayerGrabber
         grabbedObject = grab;
         // Placed furniture goes straight on into placing mode (Drop below).
         if (!grab.IsPlacedFurniture) SetMode(HandMode.Carrying);
+        // The card names what is aimed at; once it is in the hands there is nothing to name.
+        itemDiscription?.Hide();
         SetOutline(grab, false);
         SetGrabTint(ButtonWhite);
 

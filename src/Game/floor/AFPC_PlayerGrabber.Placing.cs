@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boutique.Engine;
+using Boutique.Engine.Navigation;
 using Boutique.Engine.Physics;
 using Boutique.Engine.Rendering;
 using Boutique.Engine.Tweens;
@@ -60,6 +61,7 @@ public sealed partial class AFPC_PlayerGrabber
         }
         held.SetMeshCollidersTrigger(true);
         SetLayer(go, Layers.Placing);
+        if (held.IsPlacedFurniture) NavGrid.Of(Scene)?.RequestRebake();
         Show(dropCancelVButton, true);
         Show(rotateLeftVButton, true);
         Show(rotateRightVButton, true);
@@ -277,6 +279,8 @@ public sealed partial class AFPC_PlayerGrabber
     static void SetStandingLayer(AFPC_Grab grab)
     {
         SetLayer(grab.GameObject, grab.isFurnitureItem ? Layers.Furniture : Layers.LooseBox);
+        // Customers walk round furniture where it now stands (after a cancel it glides back first).
+        if (grab.isFurnitureItem) NavGrid.Of(grab.Scene)?.RequestRebake(GlideSeconds);
         foreach (var shelf in grab.shelf)
         {
             if (!shelf.Exists()) continue;

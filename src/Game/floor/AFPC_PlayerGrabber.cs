@@ -38,6 +38,8 @@ public sealed partial class AFPC_PlayerGrabber : Component
         Show(openVButton, false);
         Show(closeVButton, false);
         Show(dropVButton, false);
+        // Nothing is left in the hands to throw.
+        Show(throwVButton, false);
         var held = grabbedObject;
         if (held != null)
         {

@@ -74,7 +74,13 @@ public sealed class AFPC_ShelfScript : Component
                 if (!isFoldedCloth) garment.GetComponent<supply.ProductsMove>()?.SwitchMesh(false);
                 place.currentObj = garment;
             }
-            if (count == 0) IsShelfEmpty = true;
+            // A record without garments (as older saves kept a shelf emptied by taking back)
+            // binds the shelf to nothing.
+            if (count == 0)
+            {
+                IsShelfEmpty = true;
+                ProductType = ProductTypes.None;
+            }
         }
         else
         {

@@ -7,13 +7,17 @@ namespace Boutique.Game.floor;
 public sealed class SaveWhenSettled : Component
 {
     const float GiveUpSeconds = 6f;
-    float _age;
+    /// <summary>How long a box must stay still to count as at rest: one balancing on an edge pauses, then tips.</summary>
+    const float StillSeconds = 0.3f;
+    float _age, _still;
 
     protected override void Update()
     {
         _age += Time.DeltaTime;
         var body = GetComponent<Rigidbody>();
-        bool resting = body == null || body.IsKinematic || body.IsSleeping || (_age > 0.5f && body.Velocity.LengthSquared() < 1e-4f);
+        bool slow = body != null && body.Velocity.LengthSquared() < 1e-4f && body.AngularVelocity.LengthSquared() < 1e-3f;
+        _still = slow ? _still + Time.DeltaTime : 0;
+        bool resting = body == null || body.IsKinematic || body.IsSleeping || (_age > 0.5f && _still >= StillSeconds);
         if (!resting && _age < GiveUpSeconds) return;
         // Picked up again in the meantime: the hands save it when they let go.
         if (AFPC_PlayerGrabber.Of(Scene)?.grabbedObject?.GameObject != GameObject)

@@ -31,6 +31,8 @@ public sealed class TutorialController : Component
     public Label? InstructionText;
     /// <summary>The frame around the message, shown while a hint is up; optional.</summary>
     public Widget? target;
+    /// <summary>The "new" mark of the computer button; optional.</summary>
+    public Widget? ShopMark;
 
     Prefs? _prefs;
 
@@ -102,6 +104,24 @@ public sealed class TutorialController : Component
         currentOtherTutorial = null;
         if (target != null) target.Visible = false;
         ShowOtherTutorail();
+    }
+
+    /// <summary>
+    /// Ends the current step of the guided first day and moves to the next. Callers check the
+    /// phase and the step first: two calls advance two steps.
+    /// </summary>
+    public void StartNextStep()
+    {
+        if (currentTutorialStep < TUTORIAL_STEP.DELEVERY) currentTutorialStep++;
+    }
+
+    /// <summary>Whether the current step's pointing hand is up (in the first phase).</summary>
+    public bool IsTutorialHandShown { get; private set; }
+
+    /// <summary>Shows or hides the current step's pointing hand, in the first phase only.</summary>
+    public void ShowTutorialHand(bool isShow)
+    {
+        if (IsTutorial1stPhase) IsTutorialHandShown = isShow;
     }
 
     /// <summary>A hint of that kind is waiting or showing.</summary>

@@ -4,9 +4,11 @@ namespace Boutique.Game.state;
 
 /// <summary>
 /// Owns the save tree of its scene. Every part of the game changes the tree in place through
-/// <see cref="data"/> and then calls <see cref="SaveJson"/>. The start-up hands it a store that is
-/// already loaded (the file is read and mended once, before any manager rebuilds the shop from it).
-/// The first manager of a scene is the one; a later one destroys its own object.
+/// <see cref="data"/> and then calls <see cref="SaveJson"/>, which marks the tree changed: it is
+/// written once at the end of the frame (<see cref="SaveFlushSystem"/>) and when the scene ends.
+/// The start-up hands it a store that is already loaded (the file is read and mended once,
+/// before any manager rebuilds the shop from it). The first manager of a scene is the one; a
+/// later one destroys its own object.
 /// </summary>
 public sealed class GameDataManager : Component
 {
@@ -48,13 +50,23 @@ public sealed class GameDataManager : Component
 
     /// <summary>Reads the file again, replacing the whole tree (nothing may hold parts of the old one).</summary>
     public void LoadJson() => _store.LoadJson();
+    /// <summary>The tree changed: written at the end of this frame (at once outside a frame).</summary>
     public void SaveJson() => _store.SaveJson();
+    /// <summary>"Progress cannot be saved: ..." while writing fails; null otherwise.</summary>
+    public string? SaveProblem => _store.SaveProblem;
     public void LoadDefaultJson() => _store.LoadDefaultJson();
     public bool isJsonExists() => _store.isJsonExists();
 
     protected override void Awake()
     {
-        if (!Scene.Register(this)) Destroy(GameObject);
+        if (!Scene.Register(this))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        var scene = Scene;
+        _store.Deferring = () => !scene.IsDisposed && scene.InFrame;
+        scene.AddSystem(new SaveFlushSystem(_store));
     }
 
     protected override void OnDestroy() => Scene.Unregister(this);

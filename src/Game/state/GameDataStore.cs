@@ -4,11 +4,11 @@ using Boutique.Engine;
 namespace Boutique.Game.state;
 
 /// <summary>
-/// The save tree and its file: start-up, loading (with salvage, repair and migration) and saving.
-/// A plain class so it can be tested without a scene; <see cref="GameDataManager"/> is its face
-/// in the game.
+/// The save tree and its file: start-up, loading (with salvage, repair and migration) and saving
+/// (GameDataStore.Saving.cs). A plain class so it can be tested without a scene;
+/// <see cref="GameDataManager"/> is its face in the game.
 /// </summary>
-public sealed class GameDataStore
+public sealed partial class GameDataStore
 {
     /// <summary>Name of the text resource holding the default tree.</summary>
     public const string DefaultResource = "GameData";
@@ -44,14 +44,21 @@ public sealed class GameDataStore
 
     public void DismissLoadWarning() => LoadWarning = null;
 
+    /// <summary>The file could not be read, or only in part: the tree is not what the player last had.</summary>
+    public bool LoadDamaged { get; private set; }
+
     public bool isJsonExists() => File.Exists();
 
     /// <summary>How many times this store has read the save file.</summary>
     public int FileReads { get; private set; }
 
-    /// <summary>Load the file, or on a first run write the default tree to it as it is.</summary>
+    /// <summary>
+    /// Load the file, or on a first run write the default tree to it as it is. A temp file left
+    /// by a write that was killed goes first: the file itself is whole either way.
+    /// </summary>
     public void StartUp()
     {
+        if (File.RemoveStaleTemp()) Log.Warning($"Removed the unfinished save {File.FilePath}.tmp left by a run that was stopped.");
         if (File.Exists()) LoadJson();
         else SaveJson();
     }
@@ -80,9 +87,15 @@ public sealed class GameDataStore
             SaveJson();
             return;
         }
+        if (SaveShape.MissingRecord(bytes) is { } missing)
+        {
+            Unreadable(missing);
+            return;
+        }
 
         GameData? tree;
         bool salvaged = false;
+        bool original = true;       // the file as it was is still on disk or kept in a copy
         try
         {
             tree = SaveSerializer.Deserialize(bytes);
@@ -97,8 +110,10 @@ public sealed class GameDataStore
                 return;
             }
             salvaged = true;
+            LoadDamaged = true;
             foreach (var p in problems) Log.Warning($"Save file: skipped {p}");
-            string? copy = KeepCopy();
+            string? copy = KeepCopy("corrupt");
+            original = copy != null;
             LoadWarning = copy != null
                 ? $"Part of your save could not be read and was reset. The original file was kept as {copy}"
                 : "Part of your save could not be read and was reset. The original file could not be backed up.";
@@ -106,19 +121,22 @@ public sealed class GameDataStore
 
         var repairs = Repair.Repair(tree);
         foreach (var line in repairs) Log.Warning($"Save file repaired: {line}");
+        if (repairs.Changed && !salvaged)
+        {
+            // Something the file held was changed or left out: the original is kept and the player told.
+            string? copy = KeepCopy("repaired");
+            original = copy != null;
+            LoadWarning = copy != null
+                ? $"Some of your save had to be put right (things moved back into the shop or left out). The original file was kept as {copy}"
+                : "Some of your save had to be put right (things moved back into the shop or left out). The original file could not be backed up.";
+        }
         data = tree;
         _loaded = true;
         bool migrated = SaveMigration.Migrate(data);
-        // A salvaged or mended file is rewritten at once (a salvaged one's original is safe in
-        // its copy), so the loads that follow read a clean tree instead of mending it again.
-        if (migrated || salvaged || repairs.Count > 0) SaveJson();
-    }
-
-    /// <summary>Writes the whole tree, replacing the file.</summary>
-    public void SaveJson()
-    {
-        foreach (var line in Repair.Sanitize(data)) Log.Warning($"Save tree mended before writing: {line}");
-        File.Write(SaveSerializer.Serialize(data));
+        // A salvaged or mended file is rewritten at once (its original is safe in its copy), so the
+        // loads that follow read a clean tree instead of mending it again. Without a copy the
+        // original stays on disk until the game itself saves.
+        if (original && (migrated || salvaged || repairs.Count > 0)) SaveJson();
     }
 
     /// <summary>Replaces the tree by the default tree shipped with the game; does not write.</summary>
@@ -126,6 +144,7 @@ public sealed class GameDataStore
 
     void Unreadable(string reason)
     {
+        LoadDamaged = true;
         Log.Error($"Save file {File.FilePath} cannot be read: {reason}");
         string outcome = _loaded ? "the shop goes on as it was before" : "a new game was started";
         string copy;
@@ -145,11 +164,11 @@ public sealed class GameDataStore
         LoadWarning = $"Your save could not be read, so {outcome}. The old file was kept as {copy}";
     }
 
-    string? KeepCopy()
+    string? KeepCopy(string kind)
     {
         try
         {
-            string copy = File.SetAside(move: false);
+            string copy = File.SetAside(move: false, kind);
             Log.Warning($"The original save file was kept as {copy}");
             return copy;
         }

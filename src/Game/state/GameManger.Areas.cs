@@ -1,5 +1,5 @@
 using Boutique.Engine;
-using Boutique.Engine.Rendering;
+using Boutique.Engine.Navigation;
 using Boutique.Game.progress;
 using Boutique.Game.supply;
 
@@ -17,6 +17,7 @@ public sealed partial class GameManger
         int level = Shop.storeData.StorageLevel;
         if (level > 0) At(Storage_Expansions, level - 1)?.SetActive(false);
         if (level < StorageSteps) At(Storage_Expansions, level)?.SetActive(true);
+        NavGrid.Of(Scene)?.RequestRebake();
     }
 
     /// <summary>
@@ -29,11 +30,12 @@ public sealed partial class GameManger
         if (level > 0) At(Expansions, level - 1)?.SetActive(false);
         if (level < ExpansionSteps) At(Expansions, level)?.SetActive(true);
         else allGlasses?.SetActive(true);
+        NavGrid.Of(Scene)?.RequestRebake();
 
         var panel = CustomizationPanel;
         if (panel == null) return;
         BindPosterFrames(panel, level);
-        ApplyDecoration(panel);
+        panel.ResetShopCustomization();
     }
 
     static void BindPosterFrames(BuyCustomization panel, int level)
@@ -55,29 +57,6 @@ public sealed partial class GameManger
             panel.GPosters.Add(frame.GameObject);
             if (frame.ChildCount > 0) panel.PosterCameras.Add(frame.GetChild(0).GameObject);
         }
-    }
-
-    void ApplyDecoration(BuyCustomization panel)
-    {
-        var look = Shop.storeData.shopCustmizationData;
-        panel.NameText.Text = look.ShopName;
-        var decor = panel.Decoration;
-        if (decor == null) return;
-        decor.SetBannerText(panel.NameText.Text, look.IsWhiteText);
-        if (Pick(panel.BannerColor, look.ShopBanner, "banner colour") is { } banner) decor.SetBannerColor(banner);
-        decor.SetLogo(look.ShopLogo);
-        if (Pick(panel.InteriorFloorColor, look.ShopInteriorFloor, "floor colour") is { } floor)
-            decor.SetInteriorFloor(look.ShopInteriorFloor < 4 ? 0 : 1, floor);
-        if (Pick(panel.InteriorWallColor, look.ShopInteriorWall, "wall colour") is { } wall) decor.SetInteriorWall(wall);
-        for (int i = 0; i < panel.GPosters.Count; i++)
-            decor.SetPoster(panel.GPosters[i], i < look.ShopPoster.Length ? look.ShopPoster[i] : -1);
-    }
-
-    static Color? Pick(Color[] colours, int index, string what)
-    {
-        if (index >= 0 && index < colours.Length) return colours[index];
-        Log.Warning($"The decoration panel has no {what} {index}.");
-        return null;
     }
 
     static GameObject? At(GameObject?[] areas, int index) => index >= 0 && index < areas.Length ? areas[index] : null;

@@ -130,7 +130,8 @@ public sealed partial class GameManger : Component
             Prefs.SetInt(FirstTimeGameKey, 1);
         }
 
-        if (shop.buyData.buyProductData.Count == 0 && ShouldSendCustomer(null) == null)
+        // Only when nothing is left to put out: a full box waiting on the floor is stock, not a reason to order.
+        if (shop.buyData.buyProductData.Count == 0 && ShouldSendCustomer(null) == null && !StockOnHand.Any(shop))
             TutorialController.Of(Scene)?.AddOtherTutorial(Other_Tutorials.BuyNewItems);
 
         PlacePlayerAtSpawn();

@@ -22,8 +22,27 @@ public static class JsonHandler
     /// <summary>The text of the default tree shipped with the game.</summary>
     public static string LoadDataFromDefaultCreatedJson() => ContentResources.ReadText(GameDataStore.DefaultResource);
 
-    /// <summary>Serializes a record of the save tree and replaces the file with it.</summary>
-    public static void saveDataInJson(object data) => File.Write(SaveSerializer.Serialize(data));
+    /// <summary>
+    /// Serializes a record of the save tree and replaces the file with it. The scene's own tree
+    /// goes through its manager (one write at the end of the frame, failures shown, never thrown).
+    /// </summary>
+    public static void saveDataInJson(object data)
+    {
+        var manager = GameDataManager.Instance;
+        if (ReferenceEquals(data, manager.data))
+        {
+            manager.SaveJson();
+            return;
+        }
+        try
+        {
+            File.Write(SaveSerializer.Serialize(data));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The save file could not be written: {ex.Message}");
+        }
+    }
 
     public static bool IsJsonExists() => File.Exists();
 }

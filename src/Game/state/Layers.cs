@@ -24,4 +24,6 @@ public static class Layers
     public const int Furniture = 16;
     /// <summary>What the interaction ray hits here counts as nothing aimed at.</summary>
     public const int RayIgnored = 18;
+    /// <summary>The player's own legs: only the legs camera draws them, over the world.</summary>
+    public const int Legs = 20;
 }

@@ -13,8 +13,11 @@ namespace Boutique.Game.state;
 ///     positions mean something: there a null becomes an empty shelf / that licence's default;
 ///  S3 NaN or infinite money, energy or day statistics become 0; prices and delivery values of
 ///     an order line take the catalogue's; a customer's bill is recomputed (C3);
-///  S4 a NaN or infinite position becomes <see cref="LostItemPosition"/>; a rotation that is not
-///     finite or has no length becomes identity, others are normalised.
+///  S4 a NaN or infinite position becomes <see cref="LostItemPosition"/> (on load, with the shop's
+///     grounds known, W2 finds it a free spot instead); a rotation that is not finite or has no
+///     length becomes identity, others are normalised.
+/// S1 only fills in what was missing; every other mend changes what the file held, so loading
+/// keeps a copy of the original (see <see cref="RepairLog"/>).
 ///
 /// Game rules (<see cref="Repair"/>, on load only; the rest of the file is in SaveRepairShop.cs):
 ///  G1 JsonVersion below 0 reads as 0 (and is migrated);
@@ -47,18 +50,18 @@ public sealed partial class SaveRepair
     Shops DefaultShop => _defaults.shop[0];
 
     /// <summary>Structure and number checks only; safe to run before every save.</summary>
-    public List<string> Sanitize(GameData data)
+    public RepairLog Sanitize(GameData data)
     {
-        var log = new List<string>();
-        SanitizeInto(data, log);
+        var log = new RepairLog();
+        SanitizeInto(data, log, placeLater: false);
         return log;
     }
 
     /// <summary>Every check, for a tree just read from a file.</summary>
-    public List<string> Repair(GameData data)
+    public RepairLog Repair(GameData data)
     {
-        var log = new List<string>();
-        SanitizeInto(data, log);
+        var log = new RepairLog();
+        SanitizeInto(data, log, placeLater: Grounds != null);
 
         if (data.JsonVersion < 0) { log.Add($"JsonVersion {data.JsonVersion} read as 0"); data.JsonVersion = 0; }
         if (data.shop.Count == 0)
@@ -76,7 +79,7 @@ public sealed partial class SaveRepair
         return log;
     }
 
-    void RepairShop(Shops shop, string at, List<string> log)
+    void RepairShop(Shops shop, string at, RepairLog log)
     {
         var thresholds = _catalogue.CustomerCounteEveryLevel;
         int maxLevel = Math.Max(1, thresholds.Length);
@@ -105,11 +108,12 @@ public sealed partial class SaveRepair
         RepairBoxes(shop, at, log);
         RepairPrices(shop, at, log);
         RepairStore(shop.storeData, at + ".storeData", log);
+        PlaceOnGrounds(shop, at, log);
     }
 
     // ---- S1–S4 ------------------------------------------------------------------------------
 
-    void SanitizeInto(GameData data, List<string> log)
+    void SanitizeInto(GameData data, RepairLog log, bool placeLater)
     {
         data.shop = Need(data.shop, "shop", log);
         data.playerData = Need(data.playerData, "playerData", log);
@@ -123,37 +127,37 @@ public sealed partial class SaveRepair
         p.otherCost = Finite(p.otherCost, 0, "playerData.otherCost", log);
         p.profit = Finite(p.profit, 0, "playerData.profit", log);
 
-        for (int i = 0; i < data.shop.Count; i++) SanitizeShop(data.shop[i], $"shop[{i}]", log);
+        for (int i = 0; i < data.shop.Count; i++) SanitizeShop(data.shop[i], $"shop[{i}]", log, placeLater);
     }
 
-    static T Need<T>(T? value, string at, List<string> log) where T : class, new()
+    static T Need<T>(T? value, string at, RepairLog log) where T : class, new()
     {
         if (value != null) return value;
-        log.Add($"{at} missing: a fresh one was made");
+        log.Fill($"{at} missing: a fresh one was made");
         return new T();
     }
 
-    static void DropNulls<T>(List<T> list, string at, List<string> log) where T : class
+    static void DropNulls<T>(List<T> list, string at, RepairLog log) where T : class
     {
         int removed = list.RemoveAll(x => x is null);
         if (removed > 0) log.Add($"{at}: {removed} empty entr{(removed == 1 ? "y" : "ies")} removed");
     }
 
-    static float Finite(float value, float replacement, string at, List<string> log)
+    static float Finite(float value, float replacement, string at, RepairLog log)
     {
         if (float.IsFinite(value)) return value;
         log.Add($"{at} {value} set to {replacement}");
         return replacement;
     }
 
-    Vector3 FinitePosition(Vector3 v, string at, List<string> log)
+    Vector3 FinitePosition(Vector3 v, string at, RepairLog log)
     {
         if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return v;
         log.Add($"{at} {v} moved to {LostItemPosition}");
         return LostItemPosition;
     }
 
-    static Quaternion UsableRotation(Quaternion q, string at, List<string> log)
+    static Quaternion UsableRotation(Quaternion q, string at, RepairLog log)
     {
         bool finite = float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
         float lengthSquared = finite ? q.LengthSquared() : 0;

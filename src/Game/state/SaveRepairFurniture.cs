@@ -6,7 +6,8 @@ namespace Boutique.Game.state;
 //  F2 ids: walking the list in order, an id that is not above every id before it becomes one
 //     more than the highest so far, so ids are unique and the last one is the largest (a new
 //     rack takes the last id + 1, see SaveIds);
-//  F3 a rack keeps at most as many shelf entries as its model has shelves;
+//  F3 a rack keeps at most as many shelf entries as its model has shelves (cutting entries that
+//     hold nothing loses nothing, so it needs no copy of the file);
 //  F4 a display shelf of an unknown product is emptied; its count is held between 0 and the
 //     shelf's places; garments without a product are dropped; isEmpty says whether it holds any;
 //  T1 storage ids follow F2; a unit keeps at most as many shelf entries as the storage model;
@@ -15,7 +16,7 @@ namespace Boutique.Game.state;
 //     with boxes but no product, is emptied (every entry −1); isEmpty says whether a box stands.
 public sealed partial class SaveRepair
 {
-    void RepairFurniture(Shops shop, string at, List<string> log)
+    void RepairFurniture(Shops shop, string at, RepairLog log)
     {
         var list = shop.furnitureData;
         for (int i = list.Count - 1; i >= 0; i--)
@@ -44,7 +45,10 @@ public sealed partial class SaveRepair
             int shelves = ShelfLimits.DisplayShelfCount(f.furnitureType);
             if (shelves >= 0 && f.shelfs.Count > shelves)
             {
-                log.Add($"{fat}.shelfs: {f.shelfs.Count} entries cut to the model's {shelves}");
+                string line = $"{fat}.shelfs: {f.shelfs.Count} entries cut to the model's {shelves}";
+                // Surplus entries that hold nothing lose nothing when cut.
+                if (f.shelfs.Skip(shelves).All(e => e.ItemCount <= 0 || e.rackProductType == ProductTypes.None)) log.Fill(line);
+                else log.Add(line);
                 f.shelfs.RemoveRange(shelves, f.shelfs.Count - shelves);
             }
             for (int s = 0; s < f.shelfs.Count; s++)
@@ -52,7 +56,7 @@ public sealed partial class SaveRepair
         }
     }
 
-    void RepairDisplayShelf(Shelf shelf, int places, string at, List<string> log)
+    void RepairDisplayShelf(Shelf shelf, int places, string at, RepairLog log)
     {
         if (shelf.rackProductType != ProductTypes.None && !KnownProduct(shelf.rackProductType))
         {
@@ -70,7 +74,7 @@ public sealed partial class SaveRepair
         shelf.isEmpty = shelf.ItemCount == 0;
     }
 
-    void RepairStorage(Shops shop, string at, List<string> log)
+    void RepairStorage(Shops shop, string at, RepairLog log)
     {
         int highest = int.MinValue;
         int shelves = ShelfLimits.StorageShelfCount();
@@ -87,7 +91,9 @@ public sealed partial class SaveRepair
 
             if (shelves >= 0 && u.shelfs.Count > shelves)
             {
-                log.Add($"{uat}.shelfs: {u.shelfs.Count} entries cut to the model's {shelves}");
+                string line = $"{uat}.shelfs: {u.shelfs.Count} entries cut to the model's {shelves}";
+                if (u.shelfs.Skip(shelves).All(e => !e.Items.Exists(n => n >= 0))) log.Fill(line);
+                else log.Add(line);
                 u.shelfs.RemoveRange(shelves, u.shelfs.Count - shelves);
             }
             for (int s = 0; s < u.shelfs.Count; s++)
@@ -95,13 +101,15 @@ public sealed partial class SaveRepair
         }
     }
 
-    void RepairStorageShelf(Storage_Shelf shelf, int places, string at, List<string> log)
+    void RepairStorageShelf(Storage_Shelf shelf, int places, string at, RepairLog log)
     {
         var items = shelf.Items;
         places = Math.Max(0, places);
         if (items.Count > places)
         {
-            log.Add($"{at}.Items: {items.Count} places cut to {places}");
+            string line = $"{at}.Items: {items.Count} places cut to {places}";
+            if (items.Skip(places).All(n => n < 0)) log.Fill(line);
+            else log.Add(line);
             items.RemoveRange(places, items.Count - places);
         }
         var product = shelf.rackProductType == ProductTypes.None ? null : _catalogue.ProductsData.GetProduct(shelf.rackProductType);

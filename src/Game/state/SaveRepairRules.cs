@@ -6,7 +6,7 @@ public sealed partial class SaveRepair
     bool KnownProduct(ProductTypes t) => t != ProductTypes.None && _catalogue.ProductsData.GetProduct(t) != null;
     bool KnownFurniture(FurnitureTypes t) => t != FurnitureTypes.None && _catalogue.FurnituresData.GetFurnitureDetail(t) != null;
 
-    void RecomputeBill(Shops shop, CustomerData c, string at, List<string> log)
+    void RecomputeBill(Shops shop, CustomerData c, string at, RepairLog log)
     {
         float total = 0;
         foreach (var item in c.productType)
@@ -21,7 +21,7 @@ public sealed partial class SaveRepair
         c.orderPrice = total;
     }
 
-    void RepairCustomers(Shops shop, string at, List<string> log)
+    void RepairCustomers(Shops shop, string at, RepairLog log)
     {
         for (int i = shop.customerData.Count - 1; i >= 0; i--)
         {
@@ -34,7 +34,7 @@ public sealed partial class SaveRepair
         }
     }
 
-    void RepairOrders(Shops shop, string at, List<string> log)
+    void RepairOrders(Shops shop, string at, RepairLog log)
     {
         var orders = shop.buyData.buyProductData;
         for (int i = orders.Count - 1; i >= 0; i--)
@@ -53,7 +53,7 @@ public sealed partial class SaveRepair
         }
     }
 
-    void RepairBoxes(Shops shop, string at, List<string> log)
+    void RepairBoxes(Shops shop, string at, RepairLog log)
     {
         for (int i = shop.boxData.Count - 1; i >= 0; i--)
         {
@@ -71,7 +71,7 @@ public sealed partial class SaveRepair
         }
     }
 
-    void RepairPrices(Shops shop, string at, List<string> log)
+    void RepairPrices(Shops shop, string at, RepairLog log)
     {
         var seen = new HashSet<ProductTypes>();
         for (int i = 0; i < shop.productPriceData.Count; i++)
@@ -90,7 +90,7 @@ public sealed partial class SaveRepair
         }
     }
 
-    void RepairStore(StoreData store, string at, List<string> log)
+    void RepairStore(StoreData store, string at, RepairLog log)
     {
         var defaults = DefaultShop.storeData;
         var licences = store.LicenseData;
@@ -102,7 +102,7 @@ public sealed partial class SaveRepair
         }
         if (licences.Count < wanted)
         {
-            log.Add($"{at}.LicenseData: {wanted - licences.Count} missing record(s) added");
+            log.Fill($"{at}.LicenseData: {wanted - licences.Count} missing record(s) added");
             for (int i = licences.Count; i < wanted; i++)
                 licences.Add(new License { MaxItems = defaults.LicenseData[i].MaxItems, isUnlocked = defaults.LicenseData[i].isUnlocked && i == 0 });
         }
@@ -117,12 +117,14 @@ public sealed partial class SaveRepair
 
         store.StorageLevel = Clamp(store.StorageLevel, 0, _catalogue.StorageData.Storages.Count, at + ".StorageLevel", log);
         store.ExpansionLevel = Clamp(store.ExpansionLevel, 0, _catalogue.ExpansionData.Expansions.Count, at + ".ExpansionLevel", log);
+        // 0 is what a file without the key reads as: the counter every shop starts with.
+        if (store.CounterLevel == 0) { log.Fill($"{at}.CounterLevel missing: set to 1"); store.CounterLevel = 1; }
         store.CounterLevel = Clamp(store.CounterLevel, 1, Math.Max(1, _catalogue.CashCounterData.CashCounters.Count), at + ".CounterLevel", log);
 
         RepairLook(store.shopCustmizationData, defaults.shopCustmizationData, at + ".shopCustmizationData", log);
     }
 
-    static void RepairLook(ShopCustomizationData look, ShopCustomizationData defaults, string at, List<string> log)
+    static void RepairLook(ShopCustomizationData look, ShopCustomizationData defaults, string at, RepairLog log)
     {
         look.Banner = Resize(look.Banner, defaults.Banner.Length, false, at + ".Banner", log);
         look.Logo = Resize(look.Logo, defaults.Logo.Length, false, at + ".Logo", log);
@@ -153,23 +155,25 @@ public sealed partial class SaveRepair
         }
     }
 
-    static T[] Resize<T>(T[] array, int length, T fill, string at, List<string> log)
+    static T[] Resize<T>(T[] array, int length, T fill, string at, RepairLog log)
     {
         if (array.Length == length) return array;
-        log.Add($"{at}: {array.Length} entries resized to {length}");
+        // Padding only fills in options the file did not know about; cutting drops some.
+        if (array.Length < length) log.Fill($"{at}: {array.Length} entries padded to {length}");
+        else log.Add($"{at}: {array.Length} entries cut to {length}");
         var resized = new T[length];
         for (int i = 0; i < length; i++) resized[i] = i < array.Length ? array[i] : fill;
         return resized;
     }
 
-    static int Choice(int index, int count, string at, List<string> log)
+    static int Choice(int index, int count, string at, RepairLog log)
     {
         if (index >= 0 && (index < count || count == 0)) return index;
         log.Add($"{at} {index} set to 0");
         return 0;
     }
 
-    static int Clamp(int value, int min, int max, string at, List<string> log)
+    static int Clamp(int value, int min, int max, string at, RepairLog log)
     {
         int clamped = Math.Clamp(value, min, max);
         if (clamped != value) log.Add($"{at} {value} set to {clamped}");

@@ -20,14 +20,14 @@ namespace Boutique.Game.state;
 //  L2 when the licences' runs are negative or do not add up to the product list, every run
 //     takes the default tree's length (ownership is kept);
 //  L3 StorageLevel and ExpansionLevel are held between 0 and the catalogue's count,
-//     CounterLevel between 1 and its count;
+//     CounterLevel between 1 and its count (0, a missing key, reads as 1);
 //  D1 each decoration flag array has the default tree's length (cut, or padded with false);
 //     ShopPoster has 4 places (padded with −1);
 //  D2 a chosen option outside its row becomes 0; a poster number outside the designs becomes
 //     −1, and a design hung twice stays only in its first place.
 public sealed partial class SaveRepair
 {
-    void SanitizeShop(Shops shop, string at, List<string> log)
+    void SanitizeShop(Shops shop, string at, RepairLog log, bool placeLater)
     {
         shop.customerData = Need(shop.customerData, at + ".customerData", log);
         shop.buyData = Need(shop.buyData, at + ".buyData", log);
@@ -55,7 +55,7 @@ public sealed partial class SaveRepair
         {
             var f = shop.furnitureData[i];
             string fat = $"{at}.furnitureData[{i}]";
-            f.f_position = FinitePosition(f.f_position, fat + ".f_position", log);
+            if (!placeLater) f.f_position = FinitePosition(f.f_position, fat + ".f_position", log);
             f.f_rotation = UsableRotation(f.f_rotation, fat + ".f_rotation", log);
             f.shelfs = Need(f.shelfs, fat + ".shelfs", log);
             for (int s = 0; s < f.shelfs.Count; s++)
@@ -65,7 +65,7 @@ public sealed partial class SaveRepair
         {
             var u = shop.storageData[i];
             string uat = $"{at}.storageData[{i}]";
-            u.f_position = FinitePosition(u.f_position, uat + ".f_position", log);
+            if (!placeLater) u.f_position = FinitePosition(u.f_position, uat + ".f_position", log);
             u.f_rotation = UsableRotation(u.f_rotation, uat + ".f_rotation", log);
             u.shelfs = Need(u.shelfs, uat + ".shelfs", log);
             for (int s = 0; s < u.shelfs.Count; s++)
@@ -77,7 +77,7 @@ public sealed partial class SaveRepair
         for (int i = 0; i < shop.boxData.Count; i++)
         {
             var b = shop.boxData[i];
-            b.boxPosition = FinitePosition(b.boxPosition, $"{at}.boxData[{i}].boxPosition", log);
+            if (!placeLater) b.boxPosition = FinitePosition(b.boxPosition, $"{at}.boxData[{i}].boxPosition", log);
             b.boxrotation = UsableRotation(b.boxrotation, $"{at}.boxData[{i}].boxrotation", log);
         }
         foreach (var price in shop.productPriceData)
@@ -88,7 +88,7 @@ public sealed partial class SaveRepair
         SanitizeStore(shop.storeData, at + ".storeData", log);
     }
 
-    void SanitizeOrder(OrderDetails o, string at, List<string> log)
+    void SanitizeOrder(OrderDetails o, string at, RepairLog log)
     {
         o.Name ??= "";
         if (!float.IsFinite(o.deliveryTime)) o.deliveryTime = -1;      // O3 fills these in
@@ -98,7 +98,7 @@ public sealed partial class SaveRepair
             FillOrderFromCatalogue(o, at, log);
     }
 
-    void FillOrderFromCatalogue(OrderDetails o, string at, List<string> log)
+    void FillOrderFromCatalogue(OrderDetails o, string at, RepairLog log)
     {
         float delivery, speedUp, price;
         string title;
@@ -117,10 +117,10 @@ public sealed partial class SaveRepair
         if (o.deliveryTime < 0) { log.Add($"{at}.deliveryTime set to {delivery}"); o.deliveryTime = delivery; }
         if (o.speedUpDeliveryCost < 0) { log.Add($"{at}.speedUpDeliveryCost set to {speedUp}"); o.speedUpDeliveryCost = speedUp; }
         if (o.PurchasePrice < 0) { log.Add($"{at}.PurchasePrice set to {price}"); o.PurchasePrice = price; }
-        if (o.Name.Length == 0) { log.Add($"{at}.Name set to \"{title}\""); o.Name = title; }
+        if (o.Name.Length == 0) { log.Fill($"{at}.Name set to \"{title}\""); o.Name = title; }
     }
 
-    void SanitizeStore(StoreData store, string at, List<string> log)
+    void SanitizeStore(StoreData store, string at, RepairLog log)
     {
         store.ServicesData = Need(store.ServicesData, at + ".ServicesData", log);
         store.LicenseData = Need(store.LicenseData, at + ".LicenseData", log);

@@ -1,4 +1,5 @@
 using Boutique.Engine;
+using Boutique.Engine.Rendering;
 using Boutique.Game.floor;
 using Boutique.Game.state;
 
@@ -10,8 +11,12 @@ namespace Boutique.Game.supply;
 /// </summary>
 public sealed class ProductsMove : Component
 {
+    /// <summary>The item's highlight; off until something makes the item clickable.</summary>
+    public Outline? Outline;
     /// <summary>The product's title, set by whoever creates the item.</summary>
     public string ItemName = "";
+    /// <summary>The look a customer lights the item up with when putting it on the counter.</summary>
+    public Material? HighlightedMaterial;
     public bool isFoldable = true;
     public GameObject? FoldedObject;
     public GameObject? HangingObject;
@@ -21,6 +26,11 @@ public sealed class ProductsMove : Component
     /// <summary>The shelf and place the item was taken from.</summary>
     public AFPC_ShelfScript? shelf;
     public int shelfNo;
+
+    protected override void Start()
+    {
+        if (Outline != null) Outline.enabled = false;
+    }
 
     /// <summary>Folded look (true) or hanging look (false); items that cannot fold keep theirs.</summary>
     public void SwitchMesh(bool Status)

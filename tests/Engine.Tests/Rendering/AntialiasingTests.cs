@@ -30,4 +30,25 @@ public class AntialiasingTests
         Assert.Equal(expected, AntialiasingNames.Parse(text));
         Assert.Equal(expected, AntialiasingNames.Parse(expected.Name()));
     }
+
+    // The player's method, whether the graphics preset allows smoothing, whether the window was
+    // made multisampled, the render scale: what the frame uses and whether it goes off screen.
+    [Theory]
+    [InlineData(Antialiasing.Msaa, true, true, 1f, Antialiasing.Msaa, false)]
+    [InlineData(Antialiasing.Msaa, false, true, 1f, Antialiasing.Off, true)]   // the preset switches it off: single-sampled picture
+    [InlineData(Antialiasing.Msaa, true, false, 1f, Antialiasing.Off, false)]  // no multisampled window (chosen after it opened)
+    [InlineData(Antialiasing.Fxaa, true, false, 1f, Antialiasing.Fxaa, true)]
+    [InlineData(Antialiasing.Fxaa, true, true, 1f, Antialiasing.Fxaa, true)]    // chosen on a multisampled window: filtered, not sampled
+    [InlineData(Antialiasing.Fxaa, false, false, 1f, Antialiasing.Off, false)]
+    [InlineData(Antialiasing.Fxaa, true, false, 0.5f, Antialiasing.Fxaa, true)] // filtered at the reduced size
+    [InlineData(Antialiasing.Msaa, true, true, 0.5f, Antialiasing.Fxaa, true)]  // the reduced picture has no samples: filtered instead
+    [InlineData(Antialiasing.Msaa, false, true, 0.5f, Antialiasing.Off, true)]
+    [InlineData(Antialiasing.Off, true, false, 0.5f, Antialiasing.Off, true)]
+    [InlineData(Antialiasing.Off, true, false, 1f, Antialiasing.Off, false)]
+    public void The_players_method_meets_the_preset_and_the_window(Antialiasing chosen, bool allowed, bool multisampled, float scale,
+        Antialiasing used, bool offscreen)
+    {
+        var inUse = AntialiasingRules.InUse(chosen, allowed, multisampled, scale);
+        Assert.Equal((used, offscreen), (inUse, AntialiasingRules.DrawsOffscreen(inUse, multisampled, scale)));
+    }
 }

@@ -201,4 +201,20 @@ public sealed class RenderBatcherTests : IDisposable
         // Read from the +Z side: right x up points back at the reader.
         Assert.True(Vector3.Distance(Vector3.Cross(s.Right, s.Up), sign.Transform.Back) < 1e-5f);
     }
+
+    [Fact]
+    public void Pictures_are_drawn_only_with_a_texture_while_visible_and_near()
+    {
+        var icon = new TextureHandle(7, 128, 128);
+        var shown = GameObject.Create(_scene, "icon", null, new Vector3(0, 0, -3), MathEx.Euler(0, 90, 0)).AddComponent(new Picture3D { Texture = icon });
+        GameObject.Create(_scene, "no texture", null, new Vector3(0, 0, -3)).AddComponent(new Picture3D());
+        GameObject.Create(_scene, "hidden", null, new Vector3(0, 0, -3)).AddComponent(new Picture3D { Texture = icon, Visible = false });
+        GameObject.Create(_scene, "far", null, new Vector3(0, 0, -40)).AddComponent(new Picture3D { Texture = icon });
+        var gone = GameObject.Create(_scene, "switched off", null, new Vector3(0, 0, -3)).AddComponent(new Picture3D { Texture = icon });
+        gone.GameObject.SetActive(false);
+
+        var item = Assert.Single(Build().Pictures);
+        Assert.Same(shown, item.Picture);
+        Assert.True(Vector3.Distance(shown.Transform.Right, item.Right) < 1e-5f && Vector3.Distance(shown.Transform.Up, item.Up) < 1e-5f);
+    }
 }

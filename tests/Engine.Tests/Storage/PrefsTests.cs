@@ -290,3 +290,41 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(2, Open().GetInt("n"));
     }
 }
+
+public class PrefsWritingTests : IDisposable
+{
+    readonly string _dir = Directory.CreateTempSubdirectory("boutique-prefs-w-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_store_with_writes_off_keeps_changes_in_memory_and_never_touches_the_file()
+    {
+        var prefs = new Prefs(Path.Combine(_dir, "prefs.json")) { WritesOff = true };
+        prefs.SetInt("A", 1);
+        prefs.Flush();
+        Assert.False(File.Exists(Path.Combine(_dir, "prefs.json")));
+        Assert.Equal(1, prefs.GetInt("A"));
+    }
+
+    [Fact]
+    public void A_write_that_keeps_failing_is_reported_once()
+    {
+        var blocker = Path.Combine(_dir, "file");
+        File.WriteAllText(blocker, "");
+        var clock = new ManualClock(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        var prefs = new Prefs(Path.Combine(blocker, "prefs.json"), clock);
+        List<string> lines;
+        using (Log.Capture(out lines))
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                prefs.SetInt("A", i);
+                clock.Now += TimeSpan.FromSeconds(2);
+                prefs.Tick();
+            }
+        }
+        Assert.Single(lines);
+        Assert.True(prefs.IsDirty);
+    }
+}

@@ -17,19 +17,21 @@ namespace Boutique.Game.Tests.Support;
 
 /// <summary>
 /// A shop built by the game's own start-up, headless, over a data folder and settings store of the
-/// test's, with the wall clock fixed at <see cref="SaveTestKit.Noon"/> and seeded random numbers.
+/// test's, with the wall clock fixed at <see cref="SaveTestKit.Noon"/> (unless the test brings its
+/// own clock) and seeded random numbers.
 /// Nothing has started until the first frame runs.
 /// </summary>
 sealed class TestShop : IDisposable
 {
-    public TestShop(string dataDir, Prefs prefs, ShopParts parts, int seed)
+    public TestShop(string dataDir, Prefs prefs, ShopParts parts, int seed, IClock? clock = null, Boutique.Engine.Rendering.IIconRenderer? icons = null,
+        Boutique.Engine.Notifications.IDesktopNotifications? notifications = null, Func<bool>? isFocused = null)
     {
         Prefs = prefs;
         Audio = new NullAudioBackend();
         Host = new HeadlessHost();
         Game = GameBoot.Start(Host,
-            new SessionOptions(dataDir, seed, Headless: true, new ManualClock(SaveTestKit.Noon), prefs, parts),
-            new GamePlatform { Audio = Audio });
+            new SessionOptions(dataDir, seed, Headless: true, clock ?? new ManualClock(SaveTestKit.Noon), prefs, parts),
+            new GamePlatform { Audio = Audio, Icons = icons, Notifications = notifications, IsFocused = isFocused });
         Quillora.Of(Scene).LogCalls = false;
     }
 

@@ -125,7 +125,7 @@ sealed class RecordingDecoration : IShopDecoration
 {
     public string BannerText = "";
     public bool WhiteLettering;
-    public Boutique.Engine.Rendering.Color? Banner, Floor, Wall;
+    public Boutique.Engine.Rendering.Color? Banner, Floor, Wall, Top, Front;
     public int Logo = -1, FloorTexture = -1;
     public readonly Dictionary<GameObject, int> Posters = new();
 
@@ -134,6 +134,8 @@ sealed class RecordingDecoration : IShopDecoration
     public void SetLogo(int logoIndex) => Logo = logoIndex;
     public void SetInteriorFloor(int textureIndex, Boutique.Engine.Rendering.Color color) => (FloorTexture, Floor) = (textureIndex, color);
     public void SetInteriorWall(Boutique.Engine.Rendering.Color color) => Wall = color;
+    public void SetExteriorTop(Boutique.Engine.Rendering.Color color) => Top = color;
+    public void SetExteriorWall(Boutique.Engine.Rendering.Color color) => Front = color;
     public void SetPoster(GameObject frame, int posterNumber) => Posters[frame] = posterNumber;
 }
 

@@ -130,7 +130,7 @@ public sealed class PricePopupTests
         shop.Click("PriceApply");
 
         Assert.True(shop.Popup.IsShown);
-        Assert.Null(Record(shop));
+        Assert.Equal(0f, Record(shop)?.ProductSalePrice ?? 0f); // orderable products carry an unset (0) price from the start
         Assert.Equal(2f, shop.Player.energy);
         Assert.Equal("", shelf.PriceText);
         Assert.Equal(before, shop.SaveText);
@@ -191,6 +191,57 @@ public sealed class PricePopupTests
         Assert.InRange(slider.Value, 19f, 19.99f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_click_on_plus_or_minus_moves_the_price_one_cent(int framesHeld)
+    {
+        using var shop = ShelfFixture.Create(tree => tree.shop[0].productPriceData.Add(
+            new ProductPriceData { productType = Tee, ProductSalePrice = 12.5f, productMaxPriceSet = 12.5f }));
+        shop.Popup.ShowPanel(Tee);
+        shop.Host.Step();
+        var input = shop.Host.Input;
+
+        void MouseClick(string name)
+        {
+            input.MoveMouseTo(shop.Ui.FindByName(name)!.ScreenRect.Center);
+            input.MouseDown(MouseButton.Left);
+            shop.Host.Step(framesHeld);
+            input.MouseUp(MouseButton.Left);
+            shop.Host.Step();
+        }
+
+        MouseClick("PricePlus");
+        Assert.Equal("PRICE: $12.51", shop.Dialog.Price.Text);
+        MouseClick("PricePlus");
+        Assert.Equal("PRICE: $12.52", shop.Dialog.Price.Text);
+        MouseClick("PriceMinus");
+        Assert.Equal("PRICE: $12.51", shop.Dialog.Price.Text);
+
+        // A click without a pointer (by name, or Enter on the focused button) steps the same.
+        shop.Click("PriceMinus");
+        shop.Click("PriceMinus");
+        Assert.Equal(("PRICE: $12.49", 12.49f), (shop.Dialog.Price.Text, shop.Popup.currentPrice));
+    }
+
+    [Fact]
+    public void A_click_cannot_step_past_the_slider_ends()
+    {
+        using var shop = ShelfFixture.Create();
+        shop.Popup.ShowPanel(Tee);   // no price yet: the lowest the slider gives
+        shop.Host.Step();
+        Assert.Equal("PRICE: $1.95", shop.Dialog.Price.Text);
+        shop.Click("PriceMinus");
+        Assert.Equal("PRICE: $1.95", shop.Dialog.Price.Text);
+
+        ChoosePrice(shop, 20f);
+        shop.Click("PricePlus");
+        Assert.Equal("PRICE: $20.00", shop.Dialog.Price.Text);
+        shop.Click("PriceMinus");
+        Assert.Equal("PRICE: $19.99", shop.Dialog.Price.Text);
+    }
+
     [Fact]
     public void While_the_dialog_is_open_the_player_stands_still_with_a_free_mouse_and_closing_changes_nothing()
     {
@@ -210,7 +261,7 @@ public sealed class PricePopupTests
         Assert.Equal((true, true), (shop.Walker.MovementEnabled, shop.Walker.LookEnabled));
         Assert.True(input.MouseCaptured);
         Assert.True(GameConstant.isRaycastActive);
-        Assert.Null(Record(shop));
+        Assert.Equal(0f, Record(shop)?.ProductSalePrice ?? 0f); // orderable products carry an unset (0) price from the start
         Assert.Equal("+0", shop.Dialog.EnergyRequired.Text);
 
         shop.Popup.ShowPanel(Tee);

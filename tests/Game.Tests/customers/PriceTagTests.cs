@@ -68,6 +68,25 @@ public sealed class PriceTagTests
         Assert.False(shop.Popup.IsShown, why);
     }
 
+    [Fact]
+    public void Using_a_tag_with_a_box_in_hand_says_to_put_the_box_down()
+    {
+        using var shop = PricedShop();
+        var rack = StockedRack(shop);
+        shop.Hold(shop.NewBox(Tee, 3));
+
+        shop.AimAtTag(rack.shelf[1]);   // nothing on that shelf to price: nothing to say
+        shop.Host.Input.Press(Key.E);
+        shop.Host.Step();
+        Assert.Null(shop.Warning);
+
+        shop.AimAtTag(rack.shelf[0]);
+        shop.Host.Input.Press(Key.E);
+        shop.Host.Step();
+        Assert.Equal(AFPC_AdjustPrice.HandsFullText, shop.Warning);
+        Assert.False(shop.Popup.IsShown);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]   // the ray still hits something: the shelf itself, which has no tag

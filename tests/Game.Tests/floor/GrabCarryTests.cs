@@ -63,6 +63,25 @@ public sealed class GrabCarryTests
         Assert.False(box.outline.enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_item_card_goes_once_the_box_is_in_the_hands(bool furnitureBox)
+    {
+        using var f = FloorFixture.Create().Start();
+        var box = furnitureBox ? f.SpawnFurnitureBox(FurnitureTypes.HangingRack1, Ahead) : f.SpawnBox(ProductTypes.Shirt_M_1, Ahead);
+        f.StepSeconds(0.5f);
+        f.LookAt(box);
+        f.Step();
+        Assert.True(f.Buttons.Description.IsShown);
+
+        f.PickUp(box);
+        f.LookAt(box);   // the box is in front of the eye, where the card was aimed
+        f.Step();
+        Assert.Same(box, f.Held);
+        Assert.False(f.Buttons.Description.IsShown);
+    }
+
     [Fact]
     public void Open_turns_the_lid_flaps_and_offers_close_then_close_shuts_them_with_one_key()
     {

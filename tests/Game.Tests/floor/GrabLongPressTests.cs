@@ -29,7 +29,7 @@ public sealed class GrabLongPressTests
     {
         using var f = RackAhead(out var rack);
         Assert.Same(rack, f.Hands.lastitem);
-        Assert.Equal(AFPC_PlayerGrabber.HoldToPickUpText, f.Hud.MiddleText.Text);
+        Assert.Equal("Hold E to pick up", f.Hud.MiddleText.Text);
         Assert.True(f.Hud.MiddleText.Visible);
 
         var grab = f.Button(ActionNames.Grab);
@@ -66,9 +66,48 @@ public sealed class GrabLongPressTests
 
         f.Hold(ActionNames.Grab, 99);
         Assert.Null(f.Held);
-        Assert.Equal(99, f.Hands.pressDuration);
+        Assert.Equal(99 / 60f, f.Hands.pressDuration, 4);
         f.Step();
         Assert.Null(f.Held);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(35)]   // a slow renderer: the hold must not stretch to 2.3 s
+    [InlineData(20)]
+    [InlineData(10)]
+    public void The_hold_lasts_a_hundred_sixtieths_of_a_second_at_any_frame_rate(int fps)
+    {
+        using var f = RackAhead(out var rack);
+        f.Host.FrameDelta = 1f / fps;
+        int frames = (int)MathF.Ceiling(fps * AFPC_PlayerGrabber.LongPressSeconds - 1e-3f);
+        var grab = f.Button(ActionNames.Grab);
+        grab.SetUiHeld(true);
+
+        f.Step(frames / 2);
+        Assert.Equal((frames / 2) / (float)fps / (100f / 60f), f.Buttons.CursorFill.FillAmount, 3);
+        f.Step(frames - 1 - frames / 2);
+        Assert.Null(f.Held);
+        Assert.True(f.Hands.isPressActive);
+
+        f.Step();
+        grab.SetUiHeld(false);
+        Assert.Same(rack, f.Held);
+        Assert.True(f.Hands.checkForDrop);
+    }
+
+    [Fact]
+    public void The_hold_hint_names_the_key_grab_is_bound_to()
+    {
+        using var f = RackAhead(out var rack);
+        Assert.Equal("Hold E to pick up", f.Hud.MiddleText.Text);
+        f.LookAt(new Vector3(0, 4, 6));
+        f.Step();
+
+        f.Actions.SetBindings(ActionNames.Grab, [InputBinding.Of(Key.R), InputBinding.Of(MouseButton.Left)]);
+        f.LookAt(rack.shelf[0]);
+        f.Step();
+        Assert.Equal("Hold R to pick up", f.Hud.MiddleText.Text);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Boutique.Engine;
 using Boutique.Engine.Input;
+using Boutique.Engine.UI;
 using Boutique.Game.floor;
 using Boutique.Game.state;
 
@@ -177,11 +178,15 @@ public sealed class PlacingTests
         f.Zone(null, new Vector3(0, 0.3f, -2.6f), new Vector3(2f, 0.5f, 1f));
         var box = DropBox(f, 28f);
         Assert.False(f.Hands.isItemPlaceAreaFree);
+        var place = f.Buttons.Buttons[AFPC_PlayerGrabber.PlaceAction];
+        Assert.True(place.Visible);
+        Assert.Equal(UiVariant.Danger, place.Variant);   // the place button shows the spot is taken
 
         f.Pitch(70f);
         f.StepSeconds(0.2f);
         Assert.True(f.Hands.isItemPlaceAreaFree);
         Assert.Equal(AFPC_PlayerGrabber.ButtonGreen, f.Hands.grabButtonColor);
+        Assert.Equal(UiVariant.Primary, place.Variant);
         Assert.All(box.m_meshRendrer, r => Assert.Equal(f.Hands.ItemNormalTransparentColor, r.Tint));
         // The grab key sets it down as the place button does.
         f.Hold(ActionNames.Grab, 1);

@@ -129,6 +129,31 @@ public sealed class PrefabTests
         Assert.True(missed.Count == 0, string.Join("; ", missed));
     }
 
+    [Fact]
+    public void Every_price_reads_from_three_metres_on_a_720_line_screen_and_stays_on_its_card()
+    {
+        using var f = FloorFixture.Create().Start();
+        var camera = f.Player.CameraTransform.GameObject.GetComponent<Camera>()!;
+        // Pixels per metre of something three metres ahead, on a screen 720 pixels high.
+        float pixelsPerMetre = 720 / (2 * MathF.Tan(camera.FieldOfView * MathF.PI / 360) * 3f);
+        var small = new List<string>();
+        foreach (var detail in f.Catalogue.FurnituresData.Furnitures.Where(d => !d.isStorage))
+        {
+            var rack = f.Scene.Instantiate(detail.furnitureModel!, new Vector3(0, 0, -30), Quaternion.Identity);
+            foreach (var shelf in rack.GetComponent<AFPC_Grab>()!.shelf)
+            {
+                var label = shelf.ShelfPrice!;
+                var card = label.Transform.Parent!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Size;
+                // A line of at least 12 pixels: digits of about 9, which read.
+                if (label.Size * pixelsPerMetre < 12) small.Add($"{detail.FurnitureType}: {label.Size * pixelsPerMetre:F1} px");
+                Assert.True(label.MaxWidth > 0 && label.MaxWidth <= card.X, $"{detail.FurnitureType}: a long price would run off its card");
+                Assert.True(label.Size <= card.Y, $"{detail.FurnitureType}: the price is taller than its card");
+            }
+            f.Scene.DestroyImmediate(rack);
+        }
+        Assert.True(small.Count == 0, string.Join("; ", small));
+    }
+
     [Theory]
     [InlineData(ProductTypes.Jacket_M_1, 4)]
     [InlineData(ProductTypes.Pant_M_1, 6)]

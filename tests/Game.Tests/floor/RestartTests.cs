@@ -128,6 +128,8 @@ public class RestartTests : IDisposable
         Play(host, game, StockFirstGarment + """
             click PriceApply
             wait 0.3
+            # thrown away from the rack, so it cannot land between the player and the rack
+            look Drop Place
             press Throw
             wait 2
             look Fold Cloth Rack 1

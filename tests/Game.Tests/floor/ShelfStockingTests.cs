@@ -2,6 +2,7 @@ using System.Numerics;
 using Boutique.Engine;
 using Boutique.Engine.Input;
 using Boutique.Engine.Rendering;
+using Boutique.Engine.UI;
 using Boutique.Game.content.ui;
 using Boutique.Game.floor;
 using Boutique.Game.state;
@@ -38,6 +39,9 @@ public sealed class ShelfStockingTests
 
         shop.PressMouse(MouseButton.Left);
         shop.PressMouse(MouseButton.Left);
+        // Full: the put button stops promising a put before the refused press.
+        Assert.Equal(Color.White, shop.Place.placeVButtonTint);
+        Assert.Equal(UiColor.White, shop.Buttons.Put.Color);
         shop.PressMouse(MouseButton.Left);
         Assert.Equal("Rack is full", shop.Warning);
         Assert.Equal(6, box.Product.Count);
@@ -59,7 +63,7 @@ public sealed class ShelfStockingTests
     }
 
     [Fact]
-    public void Taking_back_empties_the_shelf_from_its_last_place_and_keeps_it_bound_to_its_product()
+    public void Taking_back_empties_the_shelf_from_its_last_place_and_the_empty_shelf_is_free_for_any_product()
     {
         using var shop = ShelfFixture.Create(tree => Priced(tree, Tee, 9f));
         var shelf = shop.AddRack().shelf[1];
@@ -86,11 +90,40 @@ public sealed class ShelfStockingTests
             Assert.True(Vectors.Near(Vector3.Zero, g.Transform.LocalPosition));
         }
 
+        // The last garment gone, the shelf holds nothing: no product, no price, and so says the file.
+        Assert.Equal((ProductTypes.None, true, ""), (shelf.ProductType, shelf.IsShelfEmpty, shelf.PriceText));
+        var saved = SavedShelf(shop, shelf.m_Parent!, 1);
+        Assert.Equal((true, ProductTypes.None, 0), (saved.isEmpty, saved.rackProductType, saved.ItemCount));
+        Assert.Equal(7, shop.Shop.boxData.Single().ItemCount);
+
         shop.PressMouse(MouseButton.Right);
         Assert.Equal("Rack is empty", shop.Warning);
-        Assert.Equal((Tee, false, "9.00"), (shelf.ProductType, shelf.IsShelfEmpty, shelf.PriceText));
-        Assert.Equal(0, SavedShelf(shop, shelf.m_Parent!, 1).ItemCount);
-        Assert.Equal(7, shop.Shop.boxData.Single().ItemCount);
+
+        var other = shop.Hold(shop.NewBox(ProductTypes.T_Shirt_M_1, 3));
+        shop.Aim(shelf);
+        shop.Click(ShelfButtons.PutName);
+        Assert.Equal((ProductTypes.T_Shirt_M_1, false), (shelf.ProductType, shelf.IsShelfEmpty));
+        Assert.Equal(2, other.Product.Count);
+    }
+
+    [Fact]
+    public void A_shelf_saved_bound_to_a_product_but_without_garments_comes_back_free()
+    {
+        using var shop = ShelfFixture.Create(tree => tree.shop[0].furnitureData.Add(new Furniture
+        {
+            FurnitureId = 1,
+            furnitureType = FurnitureTypes.HangingRack1,
+            f_position = ShelfFixture.RackSpot,
+            shelfs = [new Shelf { isEmpty = false, rackProductType = Tee, ItemCount = 0 }],
+        }));
+        var shelf = shop.Scene.FindComponents<AFPC_Grab>().Single(g => g.IsPlacedFurniture).shelf[0];
+        Assert.Equal((ProductTypes.None, true), (shelf.ProductType, shelf.IsShelfEmpty));
+
+        shop.Hold(shop.NewBox(ProductTypes.T_Shirt_M_1, 2));
+        shop.Aim(shelf);
+        shop.Click(ShelfButtons.PutName);
+        Assert.Null(shop.Warning);
+        Assert.Equal(ProductTypes.T_Shirt_M_1, shelf.ProductType);
     }
 
     public static TheoryData<string, string, string?> RefusalCases => new()
@@ -98,10 +131,11 @@ public sealed class ShelfStockingTests
         { "a furniture box at a display shelf", "put:furniture box", "Box is closed" },
         { "an open box with nothing in it", "put:empty box", "Box is empty" },
         { "jeans at a hanging rack", "put:jeans", "Not a valid item" },
-        { "a closed box of a fitting product says nothing", "put:closed box", null },
+        { "a closed box of a fitting product", "put:closed box", "Box is closed" },
         { "taking back into a closed box", "back:closed box", "Box is closed" },
         { "taking back into a box of another product", "back:other product", "Not a valid Box" },
         { "taking back into a full box", "back:full box", "Box is full" },
+        { "taking back from a shelf never stocked", "back:bare shelf", "Rack is empty" },
     };
 
     [Theory]
@@ -109,7 +143,8 @@ public sealed class ShelfStockingTests
     public void A_press_that_cannot_act_says_why_and_changes_nothing(string why, string setup, string? warning)
     {
         using var shop = ShelfFixture.Create(tree => Priced(tree, Tee, 9f));
-        var shelf = shop.AddRack().shelf[0];
+        var rack = shop.AddRack();
+        var shelf = rack.shelf[0];
         shop.Hold(shop.NewBox(Tee, 4));
         shop.Aim(shelf);
         shop.Click(ShelfButtons.PutName);
@@ -124,11 +159,12 @@ public sealed class ShelfStockingTests
             ["put", "closed box"] => (ShelfButtons.PutName, shop.NewBox(Tee, 5, open: false)),
             ["back", "closed box"] => (ShelfButtons.TakeBackName, shop.NewBox(Tee, 5, open: false)),
             ["back", "other product"] => (ShelfButtons.TakeBackName, shop.NewBox(ProductTypes.T_Shirt_M_1, 3)),
+            ["back", "bare shelf"] => (ShelfButtons.TakeBackName, shop.NewBox(ProductTypes.T_Shirt_M_1, 3)),
             _ => (ShelfButtons.TakeBackName, shop.NewBox(Tee, -1)),
         };
         int count = held.Product.Count;
         shop.Hold(held);
-        shop.Aim(shelf);
+        shop.Aim(setup == "back:bare shelf" ? rack.shelf[1] : shelf);
         shop.Click(button);
 
         Assert.True(warning == shop.Warning, $"{why}: expected '{warning}', saw '{shop.Warning}'");

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Boutique.Engine.Input;
 using Boutique.Engine.Physics;
 using Boutique.Game.content.ui;
 using Boutique.Game.floor;
@@ -100,5 +102,26 @@ public sealed class ShelfStorageTests
         shop.PressMouse(Boutique.Engine.Input.MouseButton.Right);
         Assert.Equal(3, held.Product.Count);
         Assert.Null(shop.Warning);
+    }
+
+    [Fact]
+    public void A_box_put_on_a_storage_shelf_takes_its_hand_buttons_with_it()
+    {
+        using var f = FloorFixture.Create().Start();
+        var unit = f.SpawnRack(FurnitureTypes.StorageRack, new Vector3(0, 0, -1.4f));
+        var box = f.SpawnBox(Tee, new Vector3(1.2f, 0, 0));
+        f.StepSeconds(0.5f);
+        f.PickUp(box);
+        Assert.True(f.Buttons.Buttons[ActionNames.Throw].Visible);
+
+        f.LookAt(unit.shelf[0]);
+        f.Step();
+        f.Tap(ActionNames.PutOnShelf);
+        f.Step();
+
+        Assert.Null(f.Held);
+        Assert.True(box.SaveInStorage);
+        foreach (var action in new[] { ActionNames.Throw, ActionNames.Drop, ActionNames.OpenBox, AFPC_PlayerGrabber.CloseBoxAction })
+            Assert.False(f.Buttons.Buttons[action].Visible, $"{action} is still on screen with empty hands");
     }
 }

@@ -1,4 +1,8 @@
+using Boutique.Engine;
+using Boutique.Engine.Storage;
+using Boutique.Game.content;
 using Boutique.Game.state;
+using Boutique.Game.Tests.Support;
 
 namespace Boutique.Game.Tests.state;
 
@@ -54,5 +58,27 @@ public class DefaultTreeTests
         Assert.Equal(1, licences.Count(l => l.isUnlocked));
         int index = SaveTestKit.Catalogue.ProductsData.Products.IndexOf(product);
         Assert.InRange(index, 0, licences[0].MaxItems - 1);
+    }
+
+    [Fact]
+    public void A_new_game_reads_its_own_first_save_back_with_nothing_to_mend()
+    {
+        using var folder = new TempFolder();
+        var prefs = Prefs.InMemory();
+        List<string> lines;
+        using (Log.Capture(out lines))
+        {
+            // The first start writes the default tree, the second reads it, with the shop's own rack models.
+            for (int run = 0; run < 2; run++)
+            {
+                using var shop = new TestShop(folder.Path, prefs, new ShopParts { Building = false }, seed: 3);
+                shop.Host.Step();
+            }
+        }
+
+        Assert.DoesNotContain(lines, l => l.Contains("repaired") || l.Contains("mended") || l.Contains("kept as"));
+        Assert.Equal(["GameData.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        var rack = Assert.Single(SaveSerializer.Deserialize(folder.ReadSave()).shop[0].furnitureData);
+        Assert.Equal(Boutique.Game.content.models.RackModels.For(rack.furnitureType).Shelves.Count, rack.shelfs.Count);
     }
 }

@@ -114,7 +114,7 @@ public class GameDataStoreTests
     {
         using var folder = new TempFolder();
         var store = SaveTestKit.Store(folder);
-        folder.WriteSave("""{"JsonVersion":1,"shop":[{"Days":5}]}""");
+        folder.WriteSave("""{"JsonVersion":1,"shop":[{"Days":5}],"playerData":{}}""");
         store.LoadJson();
         folder.WriteSave("first");
         store.LoadJson();
@@ -174,7 +174,8 @@ public class GameDataStoreTests
         var tree = SaveTestKit.DefaultTree();
         tree.shop[0].ShopLevel = 0;
         tree.shop[0].boxData[0].ItemCount = 99;
-        folder.WriteSave(SaveTestKit.Json(tree));
+        string text = SaveTestKit.Json(tree);
+        folder.WriteSave(text);
 
         var store = SaveTestKit.Store(folder);
         store.LoadJson();
@@ -183,8 +184,80 @@ public class GameDataStoreTests
         Assert.Equal(1, written.shop[0].ShopLevel);
         Assert.Equal(10, written.shop[0].boxData[0].ItemCount);
         Assert.Empty(store.Repair.Repair(written));
-        Assert.Null(store.LoadWarning);                 // mending is logged, not shown
+        Assert.Equal([JsonHandler.fileName, RepairedCopy], folder.Files());
+        Assert.Equal(text, File.ReadAllText(Path.Combine(folder.Path, RepairedCopy)));
+        Assert.Contains(RepairedCopy, store.LoadWarning);
+    }
+
+    const string RepairedCopy = "GameData.json.repaired-20261229T101530Z";     // the clock's UTC time
+
+    static string Damaged(Action<GameData> damage)
+    {
+        var tree = SaveTestKit.DefaultTree();
+        damage(tree);
+        return SaveTestKit.Json(tree);
+    }
+
+    /// <summary>(what is wrong, the file) for files that are read but need a value changed or dropped.</summary>
+    public static TheoryData<string, string> MendedFiles => new()
+    {
+        { "an unknown rack kind drops the rack and its stock", Damaged(t => t.shop[0].furnitureData[0].furnitureType = (FurnitureTypes)77) },
+        { "an unknown product empties a shelf", Damaged(t => t.shop[0].furnitureData[0].shelfs[0] = new Shelf { rackProductType = (ProductTypes)500, ItemCount = 3 }) },
+        { "an unknown product drops a box", Damaged(t => t.shop[0].boxData[0].boxProductType = (ProductTypes)500) },
+        { "money too large for a number", Damaged(t => t.playerData.currency = 55).Replace("\"currency\":55", "\"currency\":1e39") },
+        { "a rack far out of reach", Damaged(t => t.shop[0].furnitureData[0].f_position = new(1e30f, 0, 0)) },
+        { "a box under the floor", Damaged(t => t.shop[0].boxData[0].boxPosition = new(4, -30, 2)) },
+        { "two boxes on one spot", Damaged(t => t.shop[0].boxData.Add(SaveSerializer.Clone(t).shop[0].boxData[0])) },
+    };
+
+    [Theory]
+    [MemberData(nameof(MendedFiles))]
+    public void A_file_mended_beyond_filling_a_missing_key_is_kept_as_a_copy_and_the_player_told(string what, string text)
+    {
+        using var folder = new TempFolder();
+        folder.WriteSave(text);
+        var store = SaveTestKit.Store(folder);
+        store.StartUp();
+
+        Assert.True(folder.Files().SequenceEqual([JsonHandler.fileName, RepairedCopy]), $"{what}: {string.Join(", ", folder.Files())}");
+        Assert.Equal(text, File.ReadAllText(Path.Combine(folder.Path, RepairedCopy)));
+        Assert.Contains(RepairedCopy, store.LoadWarning);
+        Assert.Empty(store.Repair.Repair(SaveSerializer.Deserialize(folder.ReadSave())));
+    }
+
+    [Theory]
+    [InlineData("""{"JsonVersion":1,"shop":[{"Days":4}],"playerData":{"currency":12}}""")]          // keys missing everywhere
+    [InlineData("""{"JsonVersion":1,"shop":[{"storeData":{"LicenseData":[{"MaxItems":8,"isUnlocked":true}]}}],"playerData":{}}""")]
+    public void A_file_that_only_lacks_keys_is_filled_in_without_a_copy_or_a_word(string text)
+    {
+        using var folder = new TempFolder();
+        folder.WriteSave(text);
+        var store = SaveTestKit.Store(folder);
+        store.StartUp();
+
         Assert.Equal([JsonHandler.fileName], folder.Files());
+        Assert.Null(store.LoadWarning);
+    }
+
+    [Theory]
+    [InlineData("""{"JsonVersion":1,"playerData":{"currency":900}}""")]
+    [InlineData("""{"JsonVersion":1,"shoq":[{"Days":40,"ShopLevel":9}],"playerData":{"currency":900}}""")]
+    [InlineData("""{"JsonVersion":1,"shop":[],"playerData":{"currency":900}}""")]
+    [InlineData("""{"JsonVersion":1,"shop":[{}],"playerData":{"currency":900}}""")]
+    [InlineData("""{"JsonVersion":1,"shop":[{"Days":40}]}""")]
+    [InlineData("""{"JsonVersion":1,"shop":[{"Days":40}],"playerDat@":{"currency":900}}""")]
+    public void A_file_without_its_shop_or_player_is_unreadable_not_a_new_game(string text)
+    {
+        using var folder = new TempFolder();
+        folder.WriteSave(text);
+        var store = SaveTestKit.Store(folder);
+        store.StartUp();
+
+        const string copyName = "GameData.json.corrupt-20261229T101530Z";
+        Assert.Equal([copyName], folder.Files());
+        Assert.Equal(text, File.ReadAllText(Path.Combine(folder.Path, copyName)));
+        Assert.Contains("could not be read, so a new game was started", store.LoadWarning);
+        Assert.Equal(SaveTestKit.Json(SaveTestKit.DefaultTree()), SaveTestKit.Json(store.data));
     }
 
     [Fact]

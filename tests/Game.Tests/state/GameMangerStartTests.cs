@@ -45,16 +45,36 @@ public sealed class GameMangerStartTests
     }
 
     [Theory]
-    [InlineData(false, false, true)]
-    [InlineData(true, false, false)]   // an order is on its way
-    [InlineData(false, true, false)]   // a shelf can serve a customer
-    public void The_buy_new_items_hint_comes_when_nothing_can_be_sold(bool orderWaiting, bool stockedShelf, bool hinted)
+    [InlineData("nothing", true)]
+    [InlineData("order", false)]          // an order is on its way
+    [InlineData("priced shelf", false)]   // a shelf can serve a customer
+    [InlineData("full box", false)]       // the garments are waiting on the floor
+    [InlineData("emptied box", true)]
+    [InlineData("stored box", false)]     // a box with garments on a storage shelf
+    [InlineData("unpriced rack", false)]  // the racks are not empty, only unpriced
+    public void The_buy_new_items_hint_comes_only_when_nothing_is_left_to_sell_or_put_out(string stock, bool hinted)
     {
         using var shop = ManagerScene.Create(save: t =>
         {
-            if (orderWaiting) t.shop[0].buyData.buyProductData.Add(new OrderDetails { productType = ProductTypes.Cap_M_1, ItemCount = 1 });
+            var s = t.shop[0];
+            s.boxData.Clear();
+            s.furnitureData.Clear();
+            BoxData Box(int garments) => new() { boxProductType = ProductTypes.T_Shirt_M_1, ItemCount = garments, boxPosition = new Vector3(4, 0.3f, 2) };
+            switch (stock)
+            {
+                case "order": s.buyData.buyProductData.Add(new OrderDetails { productType = ProductTypes.Cap_M_1, ItemCount = 1 }); break;
+                case "full box": s.boxData.Add(Box(10)); break;
+                case "emptied box": s.boxData.Add(Box(0)); break;
+                case "stored box":
+                    s.storageData.Add(new Storage { StorageId = 1, shelfs = [new Storage_Shelf { rackProductType = ProductTypes.T_Shirt_M_1, Items = [0, 4, -1] }] });
+                    break;
+                case "unpriced rack":
+                    s.furnitureData.Add(new Furniture { FurnitureId = 1, furnitureType = FurnitureTypes.FoldclothRack1,
+                        shelfs = [new Shelf { rackProductType = ProductTypes.T_Shirt_M_1, ItemCount = 2 }] });
+                    break;
+            }
         });
-        if (stockedShelf) shop.AddShelf(ProductTypes.Cap_M_1, "7", "o");
+        if (stock == "priced shelf") shop.AddShelf(ProductTypes.Cap_M_1, "7", "o");
 
         shop.Start();
 

@@ -9,12 +9,20 @@ public class SaveRepairTests
 
     static Shops S(GameData d) => d.shop[0];
 
+    /// <summary>The first rack's shelf list, padded with empty shelves to at least <paramref name="count"/>.</summary>
+    static List<Shelf> Shelves(GameData d, int count)
+    {
+        var list = S(d).furnitureData[0].shelfs;
+        while (list.Count < count) list.Add(new Shelf { isEmpty = true });
+        return list;
+    }
+
     /// <summary>(rule, damage done to a sound default tree, what must hold after the repair)</summary>
     public static TheoryData<string, Action<GameData>, Func<GameData, bool>> Cases => new()
     {
         { "S1 null records", d => { S(d).buyData = null!; S(d).storeData.shopCustmizationData = null!; d.playerData = null!; },
             d => S(d).buyData.buyProductData.Count == 0 && S(d).storeData.shopCustmizationData.ShopPoster.Length == 4 && d.playerData != null },
-        { "S2 null list elements", d => { S(d).boxData.Insert(0, null!); S(d).furnitureData[0].shelfs[1] = null!; },
+        { "S2 null list elements", d => { S(d).boxData.Insert(0, null!); Shelves(d, 3)[1] = null!; },
             d => S(d).boxData.Count == 1 && S(d).furnitureData[0].shelfs.Count == 3 && S(d).furnitureData[0].shelfs[1].isEmpty },
         { "S2 null licence", d => S(d).storeData.LicenseData[0] = null!,
             d => S(d).storeData.LicenseData[0].isUnlocked && S(d).storeData.LicenseData[0].MaxItems == 8 },
@@ -61,13 +69,16 @@ public class SaveRepairTests
             d => S(d).furnitureData.Count == 1 },
         { "F2 repeated ids", d => S(d).furnitureData.AddRange([new() { FurnitureId = 1, furnitureType = FurnitureTypes.HangingRack2 }, new() { FurnitureId = 0, furnitureType = FurnitureTypes.GlassesRack1 }]),
             d => S(d).furnitureData.Select(f => f.FurnitureId).SequenceEqual([1, 2, 3]) && SaveIds.NextFurnitureId(S(d)) == 4 },
-        { "F3 F4 display shelves", d => { var sh = S(d).furnitureData[0].shelfs; sh[0].rackProductType = ProductTypes.T_Shirt_F_1; sh[0].ItemCount = 500; sh[1].ItemCount = 3; sh[2].rackProductType = (ProductTypes)88; sh[2].ItemCount = 2; for (int i = 0; i < 20; i++) sh.Add(new Shelf()); },
+        { "F3 F4 display shelves", d => { var sh = Shelves(d, 3); sh[0].rackProductType = ProductTypes.T_Shirt_F_1; sh[0].ItemCount = 500; sh[1].ItemCount = 3; sh[2].rackProductType = (ProductTypes)88; sh[2].ItemCount = 2; for (int i = 0; i < 20; i++) sh.Add(new Shelf()); },
             d => S(d).furnitureData[0].shelfs is { Count: FallbackShelfLimits.MaxShelves } sh && sh[0] is { ItemCount: FallbackShelfLimits.MaxPlaces, isEmpty: false } && sh[1] is { ItemCount: 0, isEmpty: true } && sh[2] is { rackProductType: ProductTypes.None, ItemCount: 0 } },
         { "T1 T2 storage shelves", d => S(d).storageData.AddRange([
                 new() { StorageId = 5, shelfs = { new() { rackProductType = ProductTypes.Pant_F_1, Items = { 3, -9, 99, -1 } }, new() { rackProductType = ProductTypes.None, Items = { 2 } } } },
                 new() { StorageId = 5 }]),
             d => S(d).storageData[1].StorageId == 6 && S(d).storageData[0].shelfs[0] is { isEmpty: false, Items: [3, -1, 6, -1] } && S(d).storageData[0].shelfs[1] is { isEmpty: true, Items: [-1] } },
     };
+
+    /// <summary>Mends that only fill in what the file lacked: loading keeps no copy of the file for them.</summary>
+    static readonly HashSet<string> FillsOnly = ["S1 null records", "L1 licence list too short"];
 
     [Theory]
     [MemberData(nameof(Cases))]
@@ -79,6 +90,7 @@ public class SaveRepairTests
 
         Assert.True(holds(data), rule);
         Assert.NotEmpty(log);
+        Assert.True(log.Changed != FillsOnly.Contains(rule), $"{rule}: {log.Changes} of {log.Count} mends counted as changes");
         var again = Repairer().Repair(data);
         Assert.True(again.Count == 0, $"{rule}: a second repair still found {string.Join("; ", again)}");
     }
@@ -96,7 +108,7 @@ public class SaveRepairTests
     public void Real_shelf_sizes_from_the_models_are_used_when_given()
     {
         var data = SaveTestKit.DefaultTree();
-        S(data).furnitureData[0].shelfs[0] = new Shelf { rackProductType = ProductTypes.T_Shirt_M_1, ItemCount = 9 };
+        Shelves(data, 3)[0] = new Shelf { rackProductType = ProductTypes.T_Shirt_M_1, ItemCount = 9 };
         var repair = Repairer();
         repair.ShelfLimits = new TwoShelvesOfSix();
         repair.Repair(data);

@@ -1,5 +1,6 @@
 using System.Text;
 using Boutique.Engine;
+using Boutique.Game.content.shop;
 using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.state;
@@ -36,7 +37,9 @@ static class SaveTestKit
     public static GameDataStore Store(TempFolder folder, DateTimeOffset? now = null)
     {
         var file = new SaveFile(folder.Path) { Clock = new ManualClock(now ?? Noon) };
-        return new GameDataStore(file, DefaultTree(), Catalogue);
+        var store = new GameDataStore(file, DefaultTree(), Catalogue);
+        store.Repair.Grounds = ShopGrounds.Instance;
+        return store;
     }
 
     public static string Json(GameData data) => SaveSerializer.SerializeToString(data);

@@ -109,7 +109,7 @@ internal static class DisplayRacks
         Legs(r, 0.5f, 0.26f, top - 0.04f, 0.05f, r.P.WoodDark);
         r.Box(0, 0.12f, 0, 1.0f, 0.03f, 0.03f, r.P.WoodDark);
         var shelf = Pose.At(0, top, 0);
-        r.FoldShelf(shelf, RackBuilder.Stacks(-0.36f, 0.36f, 3, 3), r.Card(shelf, V(0, -0.065f, 0.272f)));
+        r.FoldShelf(shelf, RackBuilder.Stacks(-0.36f, 0.36f, 3, 3), r.Card(shelf, V(0, -0.06f, 0.318f)));
     }
 
     /// <summary>A metal-framed table with a lower shelf: stacks on both levels.</summary>

@@ -34,7 +34,7 @@ public static class ModelFactory
     public static GameObject Garment(Scene scene, ProductTypes product, bool folded = true, Transform? parent = null)
     {
         var go = scene.CreateObject(product.ToString(), parent);
-        go.AddComponent(new MeshRenderer(GarmentModels.For(product, folded)));
+        go.AddComponent(new MeshRenderer(GarmentModels.For(product, folded)) { Detail = true });
         return go;
     }
 
@@ -66,10 +66,18 @@ public static class ModelFactory
             }
             var tag = scene.CreateObject("Price Tag", shelf.Transform);
             sm.PriceTag.ApplyTo(tag.Transform);
-            tag.AddComponent(new MeshRenderer(RackModels.PriceTagMesh));
+            bool names = model.IsStorage;
+            tag.AddComponent(new MeshRenderer(names ? RackModels.NameTagMesh : RackModels.PriceTagMesh));
             var labelObject = scene.CreateObject("Label", tag.Transform);
             labelObject.Transform.LocalPosition = new Vector3(0, 0, 0.005f);
-            var label = labelObject.AddComponent(new TextLabel3D { Text = "", Size = 0.04f, Color = LabelInk, MaxDistance = 12f });
+            var label = labelObject.AddComponent(new TextLabel3D
+            {
+                Text = "",
+                Size = names ? RackModels.NameTextSize : RackModels.PriceTextSize,
+                MaxWidth = names ? 0 : RackModels.PriceTextMaxWidth,
+                Color = LabelInk,
+                MaxDistance = 12f,
+            });
             GameObject? icon = null;
             if (sm.IconPose is { } iconPose)
             {

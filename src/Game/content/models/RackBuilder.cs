@@ -51,10 +51,12 @@ internal sealed class RackBuilder(RackPalette palette)
         => _b.Add(MeshBuilder.Box(size, BoxFaceColors.TopAndSides(top, sides)).Translated(center));
 
     /// <summary>A price card on the face of a part, in rack space; returns the card's pose in the shelf's space.</summary>
-    public Pose Card(Pose shelf, Vector3 local)
+    /// <summary>The plate a card sits on, at <paramref name="local"/> in the shelf's space: a price card unless a size is given.</summary>
+    public Pose Card(Pose shelf, Vector3 local, Vector2? size = null)
     {
+        var plate = size ?? RackModels.PriceCardBacking;
         var world = shelf.Then(new Pose(local));
-        _b.Add(MeshBuilder.Box(new Vector3(0.17f, 0.07f, 0.01f), P.Accent).Rotated(world.Rotation).Translated(world.Position - Vector3.Transform(new Vector3(0, 0, 0.004f), world.Rotation)));
+        _b.Add(MeshBuilder.Box(new Vector3(plate.X, plate.Y, 0.01f), P.Accent).Rotated(world.Rotation).Translated(world.Position - Vector3.Transform(new Vector3(0, 0, 0.004f), world.Rotation)));
         return new Pose(local);
     }
 
@@ -78,10 +80,11 @@ internal sealed class RackBuilder(RackPalette palette)
     /// <summary>The holder of a price card standing on top of a rail, in the rail's space.</summary>
     public Pose RailSign(Pose rail, float yaw = 0)
     {
-        var tag = new Pose(new Vector3(0, 0.085f, 0), MathEx.Euler(0, yaw, 0));
+        var plate = RackModels.PriceCardBacking + new Vector2(0, 0.015f);
+        var tag = new Pose(new Vector3(0, 0.04f + plate.Y / 2, 0), MathEx.Euler(0, yaw, 0));
         var world = rail.Then(tag);
-        Pipe(rail.Position + new Vector3(0, 0.01f, 0), world.Position - new Vector3(0, 0.035f, 0), 0.005f, P.Frame, 6);
-        _b.Add(MeshBuilder.Box(new Vector3(0.17f, 0.085f, 0.012f), P.Accent).Translated(0, 0, -0.005f).Rotated(world.Rotation).Translated(world.Position));
+        Pipe(rail.Position + new Vector3(0, 0.01f, 0), world.Position - new Vector3(0, plate.Y / 2 - 0.005f, 0), 0.005f, P.Frame, 6);
+        _b.Add(MeshBuilder.Box(new Vector3(plate.X, plate.Y, 0.012f), P.Accent).Translated(0, 0, -0.005f).Rotated(world.Rotation).Translated(world.Position));
         return tag;
     }
 

@@ -15,9 +15,26 @@ public static class RackModels
     public static IReadOnlyList<FurnitureTypes> AllTypes { get; } =
         Enum.GetValues<FurnitureTypes>().Where(t => t != FurnitureTypes.None).ToArray();
 
-    /// <summary>The card a shelf's price or product name is shown on; its front is +Z.</summary>
-    public static MeshData PriceTagMesh { get; } =
-        MeshBuilder.Box(new System.Numerics.Vector3(0.15f, 0.055f, 0.006f), Color.FromHex("#FFFDF6")).Named("price tag");
+    /// <summary>A display shelf's price card, sized so its price reads from three metres away.</summary>
+    public static readonly System.Numerics.Vector2 PriceCard = new(0.26f, 0.085f);
+    /// <summary>The plate in the rack's colour behind a price card.</summary>
+    public static readonly System.Numerics.Vector2 PriceCardBacking = new(0.28f, 0.1f);
+    /// <summary>A storage shelf's name card, and its plate; two share a shelf front with the icon.</summary>
+    public static readonly System.Numerics.Vector2 NameCard = new(0.15f, 0.055f);
+    public static readonly System.Numerics.Vector2 NameCardBacking = new(0.17f, 0.07f);
+    /// <summary>Line height of a price; a long one is drawn smaller to stay on its card.</summary>
+    public const float PriceTextSize = 0.07f;
+    public const float PriceTextMaxWidth = 0.24f;
+    public const float NameTextSize = 0.04f;
+
+    /// <summary>The card a display shelf's price is shown on; its front is +Z.</summary>
+    public static MeshData PriceTagMesh { get; } = CardMesh(PriceCard, "price tag");
+
+    /// <summary>The card a storage shelf's product name is shown on; its front is +Z.</summary>
+    public static MeshData NameTagMesh { get; } = CardMesh(NameCard, "name tag");
+
+    static MeshData CardMesh(System.Numerics.Vector2 size, string name)
+        => MeshBuilder.Box(new System.Numerics.Vector3(size.X, size.Y, 0.006f), Color.FromHex("#FFFDF6")).Named(name);
 
     public static RackModel For(FurnitureTypes type)
     {

@@ -33,8 +33,8 @@ internal static class StorageRackModel
                 r.Box(0, y - 0.045f, t * z, 2 * x - 0.06f, 0.08f, 0.05f, r.P.Accent);
             r.Block(new Vector3(0, y - 0.015f, 0), new Vector3(2 * x - 0.06f, 0.03f, 2 * z - 0.05f), r.P.Wood, r.P.WoodDark);
             var shelf = Pose.At(0, y, 0);
-            var tag = r.Card(shelf, new Vector3(-0.12f, -0.045f, z + 0.028f));
-            var icon = r.Card(shelf, new Vector3(0.12f, -0.045f, z + 0.028f));
+            var tag = r.Card(shelf, new Vector3(-0.12f, -0.045f, z + 0.028f), RackModels.NameCardBacking);
+            var icon = r.Card(shelf, new Vector3(0.12f, -0.045f, z + 0.028f), RackModels.NameCardBacking);
             r.BoxShelf(shelf, RackBuilder.Row(-0.69f, 0.69f, 4, 0, 90), tag, icon);
         }
     }

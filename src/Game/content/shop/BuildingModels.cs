@@ -105,4 +105,37 @@ internal static class BuildingModels
             }
         }
     }
+
+    static readonly Color[] WindowLight = [Color.FromHex("#FFD27A"), Color.FromHex("#FFE3A3"), Color.FromHex("#FFC46B"), Color.FromHex("#FFF0C2")];
+
+    /// <summary>
+    /// Warm panes over the building's windows for the evening, in its own frame: the shop window
+    /// and door light first (<paramref name="early"/>), the flats above later or not at all
+    /// (<paramref name="late"/>), picked by <paramref name="seed"/> so every run looks the same.
+    /// </summary>
+    public static void WindowGlow(BuildingStyle s, int seed, Parts early, Parts late)
+    {
+        float w = s.Width, hw = w / 2;
+        float doorX = hw - 1.6f;
+        float winMin = -hw + 0.6f, winMax = doorX - 0.8f;
+        var rng = new Random(seed);
+        Color Pick() => WindowLight[rng.Next(WindowLight.Length)];
+        // Just in front of the glass, behind the mullions.
+        early.Quad(new Vector3((winMin + winMax) / 2, 1.6f, 0.043f), new Vector2(winMax - winMin - 0.02f, 1.98f), Pick());
+        early.Quad(new Vector3(doorX, 1.35f, 0.082f), new Vector2(0.68f, 1.18f), Pick());
+
+        int cols = Math.Max(2, (int)(w / 2.4f));
+        float step = w / cols;
+        for (int f = 1; f < s.Storeys; f++)
+        {
+            float y0 = GroundStorey + UpperStorey * (f - 1) + 0.7f;
+            for (int c = 0; c < cols; c++)
+            {
+                int roll = rng.Next(10);
+                if (roll < 3) continue; // nobody home
+                float x = -hw + step * (c + 0.5f);
+                (roll < 7 ? early : late).Quad(new Vector3(x, y0 + 0.8f, 0.092f), new Vector2(0.88f, 1.53f), Pick());
+            }
+        }
+    }
 }

@@ -15,6 +15,8 @@ internal sealed class ShopBuild(Scene scene)
     public PaintGroup ExteriorWall { get; } = new("ExteriorWall", ShopColors.ExteriorWall);
     public PaintGroup ExteriorTop { get; } = new("ExteriorTop", ShopColors.ExteriorTop);
     public List<Collider> Zones { get; } = new();
+    /// <summary>What lights up in the evening, gathered while the street and the shop are built.</summary>
+    public NightParts Night { get; } = new();
 
     public void Zone(string name, Transform parent, string tag, float minX, float maxX, float minZ, float maxZ)
         => Zones.Add(Kit.Zone(name, parent, tag, minX, maxX, minZ, maxZ));

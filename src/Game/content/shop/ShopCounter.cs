@@ -14,6 +14,8 @@ internal static class ShopCounter
     public const int ItemPlaces = 6;
     public const int QueuePlaces = 5;
     const float Gap = 0.85f;
+    /// <summary>Where the last place of the queue stands (z), the far end of the queue's zone.</summary>
+    public static float LastQueueZ => P.CashierPlace.Z - 0.1f - (QueuePlaces - 1) * Gap;
 
     public static (CounterParts Counter, List<Transform> Queue) Build(ShopBuild b)
     {
@@ -43,6 +45,7 @@ internal static class ShopCounter
         k.Prop("Counter Bag", t, CounterModels.Bag, new Vector3(-0.22f, top, -1.15f), 20, unique: true);
 
         Dressing(k, b.Root);
+        var (sign, signPlace) = CashierSign(k, t, top);
 
         var items = new List<Transform>();
         for (int i = 0; i < ItemPlaces; i++)
@@ -59,6 +62,10 @@ internal static class ShopCounter
         }
         var customerPlace = queue[0];
         var cashier = k.Point("Cashier Place", b.Root, P.CashierPlace, -90).Transform;
+        // A hired cashier works where the player would stand and waits by the wall past the
+        // counter's end while the player serves; figures face +Z, so yaw 90 faces the customers.
+        var cashierWork = k.Point("Cashier Work Place", b.Root, P.CashierPlace, 90).Transform;
+        var cashierAside = k.Point("Cashier Aside Place", b.Root, new Vector3(P.MinX + 0.45f, 0, P.CounterMinZ - 0.55f), 90).Transform;
         var looking = k.Point("Customer Looking Place", b.Root, P.CashierPlace + new Vector3(0, 1.5f, 0)).Transform;
         var ending = k.Point("Product Ending Place", t, new Vector3(-0.22f, top + 0.22f, -1.15f)).Transform;
         var cashStart = k.Point("Cash Start Place", t, new Vector3(-0.2f, top + 0.12f, 0.58f)).Transform;
@@ -68,7 +75,7 @@ internal static class ShopCounter
 
         // Between the counter and the wall, and along the queue, nothing may be placed.
         b.Zone("Cashier Zone", b.Root, ShopLayers.NoFurniture, P.MinX, P.CounterMaxX, P.CounterMinZ - 1.0f, P.CounterMaxZ);
-        b.Zone("Queue Zone", b.Root, ShopLayers.NoFurniture, P.QueueX - 0.6f, P.QueueX + 0.6f, queue[^1].Position.Z - 0.5f, P.CounterMaxZ - 0.5f);
+        b.Zone("Queue Zone", b.Root, ShopLayers.NoFurniture, P.QueueX - 0.6f, P.QueueX + 0.6f, LastQueueZ - 0.5f, P.CounterMaxZ - 0.5f);
 
         var parts = new CounterParts
         {
@@ -79,8 +86,27 @@ internal static class ShopCounter
             CashCounterItemPos = items, CustomerLookingPostion = looking, ProductEndingPosition = ending,
             CashStartpos = cashStart, CashEndpos = cashEnd, CashCustmerpos = cashCustomer,
             CounterCamera = camera, CashierPlace = cashier, CustomerPlace = customerPlace,
+            CashierSign = sign, CashierSignPlace = signPlace, CashierAside = cashierAside, CashierWork = cashierWork,
         };
         return (parts, queue);
+    }
+
+    /// <summary>
+    /// The stand that tells customers a cashier is serving, on the counter by the till: shown
+    /// while a hired cashier works there, hidden while the player serves.
+    /// </summary>
+    static (GameObject Sign, Transform Place) CashierSign(ShopKit k, Transform counter, float top)
+    {
+        var place = k.Point("Cashier Sign Place", counter, new Vector3(0.3f, top, 1.36f), 90).Transform;
+        var sign = k.Group("Cashier Sign", counter, place.LocalPosition, 90);
+        var p = new Parts();
+        p.Box(0, 0.008f, 0, 0.3f, 0.016f, 0.08f, C.Frame);
+        p.Add(MeshBuilder.Box(new Vector3(0.28f, 0.12f, 0.008f), C.Teal), new Vector3(0, 0.08f, 0), 0, -12);
+        k.Prop("Cashier Sign Stand", sign.Transform, p.Build("cashier sign"), Vector3.Zero, unique: true);
+        var label = k.Label("Cashier Sign Text", sign.Transform, new Vector3(0, 0.082f, 0.008f), 0, "CASHIER ON DUTY", 0.032f, C.White, null, 12, unique: true);
+        label.Transform.LocalRotation = MathEx.Euler(-12, 0, 0);
+        sign.SetActive(false);
+        return (sign, place);
     }
 
     /// <summary>A hanging "PAY HERE" board, two pendant lamps, and a high shelf of hats and bags behind the cashier.</summary>

@@ -49,9 +49,18 @@ internal static class ShopExpansions
             b.InteriorWall.Add(k.Span("End Wall", t, new(x1, 0, P.MinZ - P.Wall), new(x1 + P.Wall, P.StoreyTop, P.MaxZ + P.Wall), C.InteriorWall));
             ShopShell.Skirting(k, t, new(x1 - 0.01f, 0.06f, (P.MinZ + P.MaxZ) / 2), new(0.02f, 0.12f, P.MaxZ - P.MinZ));
         }
+        ExpansionFeatures.Add(k, t, i);
         b.Zone($"Expansion Zone {i + 1}", t, ShopLayers.NoStorage, x0, x1, P.MinZ, P.MaxZ);
         return area;
     }
+
+    public const float ShutterWidth = P.StripWidth - 0.8f;
+    public const float ShutterHeight = P.WindowTop - P.WindowSill;
+    static readonly MeshData Curtain = SurfaceModels.ShutterCurtain(ShutterWidth, ShutterHeight);
+    static readonly MeshData Box = SurfaceModels.ShutterBox(ShutterWidth, ShutterHeight);
+
+    /// <summary>The middle of strip <paramref name="j"/>'s street window.</summary>
+    public static float ShutterX(int j) => (P.StripMinX(j) + 0.5f + P.StripMaxX(j) - 0.3f) / 2;
 
     /// <summary>The partition in front of strip <paramref name="i"/> plus shutters on every strip from it on.</summary>
     static GameObject Step(ShopBuild b, Transform parent, int i)
@@ -65,11 +74,11 @@ internal static class ShopExpansions
         k.Label("Partition Sign", t, new Vector3(x - 0.02f, 2.55f, 1.2f), -90, "MORE ROOM COMING SOON", 0.2f, C.White, C.Teal, 25);
         k.Label("Partition Hint", t, new Vector3(x - 0.02f, 2.25f, 1.2f), -90, "Buy the next expansion on the computer", 0.12f, C.Navy, C.White, 12);
 
-        var shutter = SurfaceModels.Shutter(P.StripWidth - 0.8f, P.WindowTop - P.WindowSill);
         for (int j = i; j < P.ExpansionSteps; j++)
         {
-            float cx = (P.StripMinX(j) + 0.5f + P.StripMaxX(j) - 0.3f) / 2;
-            k.Prop("Shutter", t, shutter, new Vector3(cx, P.WindowSill, P.FrontOuterZ + 0.2f));
+            float cx = ShutterX(j);
+            k.Prop("Shutter", t, Curtain, new Vector3(cx, P.WindowSill, P.FrontOuterZ + 0.2f));
+            k.Prop("Shutter Box", t, Box, new Vector3(cx, P.WindowSill, P.FrontOuterZ + 0.2f));
             k.Label("Shutter Sign", t, new Vector3(cx, P.WindowSill + (P.WindowTop - P.WindowSill) * 0.55f, P.FrontOuterZ + 0.28f), 0,
                 "TO LET", 0.3f, C.White, null, 40);
         }

@@ -11,7 +11,8 @@ namespace Boutique.Game.content.shop;
 internal static class ShopFixtures
 {
     public static readonly Vector3 DeskPosition = new(3.6f, 0, P.MinZ + 0.45f);
-    public static readonly Vector3 SignPosition = new(1.8f, 0, 3.45f);
+    /// <summary>Just inside the right window, so its street face reads through the glass.</summary>
+    public static readonly Vector3 SignPosition = new(2.95f, 0, 3.45f);
     public static readonly Vector3 DustbinPosition = new(5.45f, 0, 3.45f);
     static readonly Color OpenGreen = Color.FromHex("#3DBE6C");
     static readonly Color ClosedRed = Color.FromHex("#E5534B");
@@ -70,7 +71,8 @@ internal static class ShopFixtures
         var t = g.Transform;
         foreach (float side in new[] { -1f, 1f })
         {
-            float cx = side * (ShopFront.WindowInner + ShopFront.WindowOuter) / 2;
+            // Towards the outer end of the window: the sign stands at the inner end of the right one.
+            float cx = side * (ShopFront.WindowInner + ShopFront.WindowOuter + 0.6f) / 2;
             string name = side < 0 ? "Left Window Display" : "Right Window Display";
             var plinth = k.Prop(name, t, PropModels.Plinth, new Vector3(cx, 0, 3.6f), 0, new Vector3(1.4f, 1.9f, 0.6f), unique: true);
             k.Prop("Mannequin", plinth.Transform, side < 0 ? PropModels.MannequinDress : PropModels.MannequinSuit, new Vector3(-0.35f, 0.21f, 0), 10);

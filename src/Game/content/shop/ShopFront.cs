@@ -201,8 +201,14 @@ internal static class ShopFront
         k.Prop("Banner Rim", root.Transform, rim.Build("banner rim"), Vector3.Zero);
         var text = k.Label("Banner Text", root.Transform, new Vector3(0.35f, -0.01f, 0.17f), 0, "CLOTHING SHOP", 0.46f, BannerParts.BlackText, unique: true);
         var logo = k.Prop("Shop Logo", root.Transform, LogoBadge, new Vector3(-4.95f, 0, 0.17f), unique: true);
-        return new BannerParts { Root = root, Text = text, Logo = logo, Paint = paint };
+        // Inside, over the entrance, the name greets whoever comes in.
+        var welcome = k.Label("Welcome Sign", b.Root, new Vector3(0, P.DoorHeight + 0.42f, P.MaxZ - 0.02f), 180, WelcomeText("CLOTHING SHOP"), 0.2f,
+            C.Navy, C.White, 25, unique: true);
+        welcome.MaxWidth = 3.4f;
+        return new BannerParts { Root = root, Text = text, Logo = logo, Paint = paint, Welcome = welcome };
     }
+
+    public static string WelcomeText(string name) => "WELCOME TO " + name;
 
     /// <summary>The default logo: a round badge with a coat hanger.</summary>
     public static readonly MeshData LogoBadge = BuildLogo();

@@ -61,6 +61,13 @@ public sealed class ShopLayout
     /// <summary>The street scenery (pavements, road, neighbours, lamps, trees).</summary>
     public required GameObject Street { get; init; }
 
+    /// <summary>Lamps and lit windows that follow the hour.</summary>
+    public NightLights? Night { get; init; }
+    /// <summary>The arrow over the sign on the second morning.</summary>
+    public GameObject? SignArrow { get; init; }
+    /// <summary>The counter's day-end push button.</summary>
+    public GameObject? DayEndButton { get; init; }
+
     /// <summary>
     /// Sets the scene for owned expansion and storage levels from scratch: only the partition of
     /// the next expansion (or the glass front once all ten are owned), the locked door of the

@@ -38,6 +38,13 @@ public sealed class CounterParts
     /// <summary>Where the paying customer stands (queue place 0).</summary>
     public required Transform CustomerPlace { get; init; }
 
+    /// <summary>The "cashier on duty" stand on the counter, hidden until a cashier is hired, and its place.</summary>
+    public GameObject? CashierSign { get; init; }
+    public Transform? CashierSignPlace { get; init; }
+    /// <summary>Where a hired cashier stands at work ("Cashier Work Place") and while the player serves ("Cashier Aside Place").</summary>
+    public Transform? CashierWork { get; init; }
+    public Transform? CashierAside { get; init; }
+
     public int Level { get; private set; } = 1;
 
     /// <summary>Shows the counter model of a counter level (1-based, clamped).</summary>
@@ -99,7 +106,14 @@ public sealed class BannerParts
     public static readonly Color WhiteText = ShopColors.White;
     public static readonly Color BlackText = ShopColors.BannerText;
 
-    public void SetName(string name) => Text.Text = name;
+    /// <summary>"WELCOME TO" and the name, inside over the entrance.</summary>
+    public TextLabel3D? Welcome { get; init; }
+
+    public void SetName(string name)
+    {
+        Text.Text = name;
+        if (Welcome != null) Welcome.Text = ShopFront.WelcomeText(name);
+    }
     public void SetWhiteText(bool white) => Text.Color = white ? WhiteText : BlackText;
 }
 

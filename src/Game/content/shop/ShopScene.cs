@@ -34,6 +34,9 @@ public static class ShopScene
         ShopFixtures.Decoration(b);
         var posters = ShopPosters.Build(b);
         var (street, routes) = ShopStreet.Build(b);
+        var night = ShopNight.Build(b);
+        var signArrow = ShopDayProps.SignArrow(b);
+        var dayEndButton = ShopDayProps.DayEndButton(b, counter.Root.Transform);
 
         root.AddComponent(new AreaCulling
         {
@@ -45,8 +48,11 @@ public static class ShopScene
             UpperStorey = [.. new[] { "Upper Storey", "Roof Parapet", "Upper Windows" }.Select(n => scene.Find(n)!.GetComponent<MeshRenderer>()!)],
         });
 
+        root.AddComponent(new ShopOpenings { ExpansionSteps = expansions, StorageSteps = storageSteps });
+        counter.Root.AddComponent(new CounterLook { Parts = counter });
+
         var spawn = k.Point("Spawn Point", b.Root, P.SpawnPosition, P.SpawnYaw);
-        var bannerCam = k.PreviewCamera("Banner Camera", b.Root, new Vector3(0, 2.3f, 11f), new Vector3(0, 3.1f, P.FrontOuterZ), 45);
+        var bannerCam = k.PreviewCamera("Banner Camera", b.Root, new Vector3(0, 2.4f, 14.6f), new Vector3(0, 2.55f, P.FrontOuterZ), 48);
         var interiorCam = k.PreviewCamera("Interior Camera", b.Root, new Vector3(0.5f, 2.9f, 3.4f), new Vector3(0, 0.4f, -5f), 65);
 
         return new ShopLayout
@@ -80,6 +86,9 @@ public static class ShopScene
             ExteriorTop = b.ExteriorTop,
             PlacementZones = b.Zones,
             Street = street,
+            Night = night,
+            SignArrow = signArrow,
+            DayEndButton = dayEndButton,
         };
     }
 

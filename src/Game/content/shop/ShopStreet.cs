@@ -24,8 +24,8 @@ internal static class ShopStreet
         var street = k.Group("Street", b.Root);
         var t = street.Transform;
         Ground(b, t);
-        Furniture(k, t);
-        StreetBuildings.Build(k, t);
+        Furniture(k, t, b.Night);
+        StreetBuildings.Build(k, t, b.Night);
         Clouds(k, t);
         var routes = BuildRoutes(k, t);
         return (street, routes);
@@ -88,14 +88,14 @@ internal static class ShopStreet
         return p.Build("road markings");
     }
 
-    static void Furniture(ShopKit k, Transform t)
+    static void Furniture(ShopKit k, Transform t, NightParts night)
     {
         const float lampNear = P.PavementMaxZ - 0.3f, lampFar = P.FarPavementMinZ + 0.3f;
         const float treeNear = P.PavementMaxZ - 0.65f, treeFar = P.FarPavementMinZ + 0.65f;
         foreach (float x in LampXs)
         {
-            Lamp(k, t, new Vector3(x, 0, lampNear), -90);
-            Lamp(k, t, new Vector3(x + 4.5f, 0, lampFar), 90);
+            Lamp(k, t, new Vector3(x, 0, lampNear), -90, night);
+            Lamp(k, t, new Vector3(x + 4.5f, 0, lampFar), 90, night);
         }
         for (int i = 0; i + 1 < LampXs.Length; i++)
         {
@@ -143,11 +143,12 @@ internal static class ShopStreet
         }
     }
 
-    static void Lamp(ShopKit k, Transform t, Vector3 at, float yaw)
+    static void Lamp(ShopKit k, Transform t, Vector3 at, float yaw, NightParts night)
     {
         k.Prop("Street Lamp", t, StreetModels.Lamp, at, yaw, new Vector3(0.35f, 4.5f, 0.35f));
         var glow = at + Parts.Turn(StreetModels.LanternGlow, yaw);
-        k.Lamp("Street Lamp Glow", t, glow, new Vector3(0.2f, 0.1f, 0.2f), C.Lamp);
+        night.StreetLamps.Add(k.Lamp("Street Lamp Glow", t, glow, new Vector3(0.2f, 0.1f, 0.2f), C.Lamp));
+        night.AddLampPool(new Vector3(glow.X, 0, glow.Z));
     }
 
     static Routes BuildRoutes(ShopKit k, Transform parent)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boutique.Engine;
+using Boutique.Engine.Navigation;
 using Boutique.Engine.Physics;
 
 using Boutique.Game.state;
@@ -8,7 +9,8 @@ namespace Boutique.Game.content.shop;
 
 /// <summary>
 /// Opens the entrance's two glass leaves while someone moving is near the doorway: the player,
-/// a customer, anything with a body. The leaves are only looks; the doorway never blocks.
+/// a customer (any navigation agent), anything with a body. The leaves are only looks; the
+/// doorway never blocks.
 /// </summary>
 public sealed class SlidingDoors : Component
 {
@@ -44,6 +46,8 @@ public sealed class SlidingDoors : Component
         var center = Transform.TransformPoint(new Vector3(0, SenseHalfExtents.Y, ShopPlan.MaxZ + ShopPlan.Wall / 2));
         foreach (var v in Visitors)
             if (v != null && !v.GameObject.IsDestroyed && v.GameObject.ActiveInHierarchy && Inside(v.Position - center)) return true;
+        foreach (var a in NavCrowd.Of(Scene).Agents)
+            if (!a.IsDestroyed && a.GameObject.ActiveInHierarchy && Inside(a.Transform.Position - center)) return true;
         _hits.Clear();
         int mask = LayerMask.Without(LayerMask.All, Layers.Zones, Layers.Doors, Layers.Floor);
         PhysicsWorld.Of(Scene).OverlapBox(center, SenseHalfExtents, Quaternion.Identity, mask, true, _hits);

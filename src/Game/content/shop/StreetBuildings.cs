@@ -38,18 +38,20 @@ internal static class StreetBuildings
         (56f, 66f, new(10f, 10f, 2, H("#FAD4E4"), C.White, C.Lilac, C.White, "DINER", H("#D3557A"), C.White)),
     ];
 
-    public static void Build(ShopKit k, Transform parent)
+    public static void Build(ShopKit k, Transform parent, NightParts night)
     {
         var g = k.Group("Neighbours", parent);
         var t = g.Transform;
         foreach (var (x0, x1, s) in NearRow)
         {
             House(k, t, s, new Vector3((x0 + x1) / 2, 0, P.FrontOuterZ), 0);
+            night.AddWindows(s, new Vector3((x0 + x1) / 2, 0, P.FrontOuterZ), 0);
             k.Solid("Building", t, new(x0, 0, P.FrontOuterZ - s.Depth), new(x1, BuildingModels.Height(s), P.FrontOuterZ));
         }
         foreach (var (x0, x1, s) in FarRow)
         {
             House(k, t, s, new Vector3((x0 + x1) / 2, 0, P.FarPavementMaxZ), 180, Shaded);
+            night.AddWindows(s, new Vector3((x0 + x1) / 2, 0, P.FarPavementMaxZ), 180);
             k.Solid("Building", t, new(x0, 0, P.FarPavementMaxZ), new(x1, BuildingModels.Height(s), P.FarPavementMaxZ + s.Depth));
         }
         // The street ends at two tall buildings across its width.
@@ -58,6 +60,8 @@ internal static class StreetBuildings
         var east = new BuildingStyle(span, 14f, 4, H("#CFE0F4"), C.White, C.Coral, C.White, "CINEMA", C.Coral, C.Butter, Awning: false, Balconies: true);
         House(k, t, west, new Vector3(P.StreetMinX, 0, cz), 90);
         House(k, t, east, new Vector3(P.StreetMaxX, 0, cz), -90);
+        night.AddWindows(west, new Vector3(P.StreetMinX, 0, cz), 90);
+        night.AddWindows(east, new Vector3(P.StreetMaxX, 0, cz), -90);
         k.Solid("Building", t, new(P.StreetMinX - 14f, 0, cz - span / 2), new(P.StreetMinX, 12f, cz + span / 2));
         k.Solid("Building", t, new(P.StreetMaxX, 0, cz - span / 2), new(P.StreetMaxX + 14f, 12f, cz + span / 2));
     }

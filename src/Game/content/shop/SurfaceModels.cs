@@ -84,18 +84,26 @@ internal static class SurfaceModels
     }
 
     /// <summary>A roller shutter with a "to let" board, covering a window of the given size (faces +Z).</summary>
-    public static MeshData Shutter(float width, float height)
+    /// <summary>The slats, bottom bar and sign of a roller shutter: the part that rolls up into its box.</summary>
+    public static MeshData ShutterCurtain(float width, float height)
     {
         var p = new Parts();
         int slats = (int)(height / 0.12f);
         float sh = height / slats;
         for (int i = 0; i < slats; i++)
             p.Box(new Vector3(0, sh * (i + 0.5f), 0), new Vector3(width, sh * 0.86f, 0.04f), i % 2 == 0 ? C.Shutter : Color.FromHex("#C2D6E8"));
-        p.Box(new Vector3(0, height + 0.12f, 0.04f), new Vector3(width + 0.1f, 0.24f, 0.12f), C.Frame);
         p.Box(new Vector3(0, 0.03f, 0.03f), new Vector3(width, 0.06f, 0.05f), C.Frame);
         p.Box(new Vector3(0, height * 0.55f, 0.04f), new Vector3(1.4f, 0.7f, 0.03f), C.White);
         p.Box(new Vector3(0, height * 0.55f, 0.045f), new Vector3(1.3f, 0.6f, 0.03f), C.Coral);
-        return p.Build("shutter");
+        return p.Build("shutter curtain");
+    }
+
+    /// <summary>The box over a roller shutter that the curtain rolls into.</summary>
+    public static MeshData ShutterBox(float width, float height)
+    {
+        var p = new Parts();
+        p.Box(new Vector3(0, height + 0.12f, 0.04f), new Vector3(width + 0.1f, 0.24f, 0.12f), C.Frame);
+        return p.Build("shutter box");
     }
 
     /// <summary>Trim for the shop side of a partition that closes off an unbought strip: a painted band and a striped foot (faces +X).</summary>

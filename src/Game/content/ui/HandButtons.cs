@@ -159,7 +159,13 @@ public sealed class HandButtons
             button.Interactable = vb.Interactable;
             if (vb.KeyHint.Length > 0) button.KeyHint = vb.KeyHint;
         }
+        // Place turns red with the grab button while the spot is taken, so it never invites a refused press.
+        if (Buttons.TryGetValue(AFPC_PlayerGrabber.PlaceAction, out var place))
+            place.Variant = PlaceBlocked ? UiVariant.Danger : UiVariant.Primary;
     }
+
+    /// <summary>Placing, on a spot something else stands on.</summary>
+    public bool PlaceBlocked => _grabber is { checkForDrop: true, isItemPlaceAreaFree: false };
 
     static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 

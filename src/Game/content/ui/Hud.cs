@@ -33,6 +33,7 @@ public sealed class Hud
     public Label MiddleText { get; private init; } = null!;
     public Widget Crosshair { get; private init; } = null!;
     public HudNotices.LoadNotice LoadWarning { get; private init; } = null!;
+    public HudNotices.SaveProblemBanner SaveProblem { get; private init; } = null!;
     public HudNotices.NotificationQuestion NotificationPopUp { get; private init; } = null!;
 
     /// <summary>Builds the HUD on the scene's canvas. <paramref name="musicKey"/> is the music action's key label.</summary>
@@ -100,6 +101,7 @@ public sealed class Hud
         var crosshair = root.Add(new CrosshairDot("Crosshair").Anchor(UiAnchor.Center, 10, 10));
 
         var notice = HudNotices.LoadNotice.Build(root);
+        var saveProblem = HudNotices.SaveProblemBanner.Build(root);
         var question = HudNotices.NotificationQuestion.Build(ui);
 
         return new Hud
@@ -117,6 +119,7 @@ public sealed class Hud
             MiddleText = middle,
             Crosshair = crosshair,
             LoadWarning = notice,
+            SaveProblem = saveProblem,
             NotificationPopUp = question,
         };
     }
@@ -138,6 +141,7 @@ public sealed class Hud
         manager.LoadWarning = LoadWarning.Panel;
         manager.LoadWarningText = LoadWarning.Text;
         LoadWarning.Ok.OnClick += manager.DismissLoadWarning;
+        if (GameDataManager.Find(manager.Scene) is { } data) SaveProblem.Bind(data.Store);
 
         var script = manager.GameObject.GetComponent<NotificationPopUpScript>()
             ?? manager.GameObject.AddComponent(new NotificationPopUpScript());

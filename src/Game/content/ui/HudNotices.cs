@@ -3,9 +3,48 @@ using Boutique.Engine.UI;
 
 namespace Boutique.Game.content.ui;
 
-/// <summary>The two HUD messages that wait for the player: the save-file notice and the notification question.</summary>
+/// <summary>The HUD messages that wait for the player: the save-file notice, the save-problem banner and the notification question.</summary>
 public static class HudNotices
 {
+    /// <summary>
+    /// One banner while the save cannot be written ("Progress cannot be saved: ..."): it shows the
+    /// latest reason in place of the last and goes once a write works again.
+    /// </summary>
+    public sealed record SaveProblemBanner(Panel Panel, Label Text)
+    {
+        public static SaveProblemBanner Build(Widget parent)
+        {
+            var panel = parent.Add(new Panel("SaveProblem")
+            {
+                Color = UiColor.Hex("#FFE4E0"),
+                CornerRadius = 14,
+                BorderColor = UiColor.Hex("#E5484D"),
+                BorderWidth = 2,
+            }.WithShadow(12, 4).Anchor(UiAnchor.Top, new Vector2(0, 262), new Vector2(640, 52)).Hidden());
+            panel.Add(new BadgeIcon("SaveProblemIcon", "!", UiColor.Hex("#E5484D")).Place(12, 9, 34, 34));
+            var text = panel.Add(new Label("", "SaveProblemText")
+            {
+                FontSize = 16,
+                AutoShrink = true,
+                MinFontSize = 11,
+                Color = UiColor.Hex("#7A1F1F"),
+            }.Place(56, 4, 570, 44));
+            return new SaveProblemBanner(panel, text);
+        }
+
+        /// <summary>Follows the save's problem from now on, showing the one it has already.</summary>
+        public void Bind(state.GameDataStore store)
+        {
+            void Show()
+            {
+                Panel.Visible = store.SaveProblem != null;
+                Text.Text = store.SaveProblem ?? "";
+            }
+            store.SaveProblemChanged += Show;
+            Show();
+        }
+    }
+
     /// <summary>A banner saying the save file had to be mended, with a button to dismiss it.</summary>
     public sealed record LoadNotice(Panel Panel, Label Text, Button Ok)
     {

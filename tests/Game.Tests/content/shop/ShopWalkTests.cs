@@ -53,7 +53,7 @@ public sealed class ShopWalkTests : IDisposable
     {
         { "Drop Place", [ShopPlan.DropPosition] },
         { "Desk Use Place", [new(3.6f, 0, -6.4f)] },
-        { "Shop Sign", [new(1.8f, 0, 2.6f)] },
+        { "Shop Sign", [new(2.95f, 0, 2.6f)] },
         { "Queue Place 1", [new(-3.2f, 0, 1.4f)] },
         // Round the far end of the counter to stand behind it.
         { "Cashier Place", [new(-2.4f, 0, 0.4f), new(-3.4f, 0, -0.8f), new(-5.3f, 0, -0.6f), ShopPlan.CashierPlace] },
