@@ -30,7 +30,6 @@ public static class GrownShop
             prefs.SetInt(TutorialController.IsTutorialKey, 0);
             prefs.SetInt(GameConstant.GlassesTutorial, 1);
             prefs.SetInt(GameConstant.TieTutorial, 1);
-            prefs.SetInt(GameConstant.DayEndTutorial, 1);
         }
         return store.File.FilePath;
     }

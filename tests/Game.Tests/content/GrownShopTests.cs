@@ -39,5 +39,7 @@ public class GrownShopTests
         Assert.All(layout.Expansions, e => Assert.False(e.ActiveSelf));
         Assert.All(layout.Storage_Expansions, e => Assert.False(e.ActiveSelf));
         Assert.Null(shop.Data.LoadWarning);
+        // It starts a morning with the shop closed, not in the middle of a day summary.
+        Assert.False(Boutique.Game.progress.DayNightCycle.Of(shop.Scene)!.DayEndPanel!.Visible);
     }
 }
