@@ -124,6 +124,7 @@ public static class GameBoot
         floor.AFPC_PlayerGrabber.EnsureActions(input.Actions);
         progress.DayEndStation.EnsureActions(input.Actions);
         floor.AFPC_MinimapCam.EnsureActions(input.Actions);
+        customers.AFPC_Counter.EnsureActions(input.Actions);
         input.Actions.Deserialize(settingsPrefs.GetString(BindingsKey, ""));
         input.Actions.Changed += () => settingsPrefs.SetString(BindingsKey, input.Actions.Serialize());
 

@@ -95,11 +95,22 @@ public sealed class SceneScriptEnvironment(Scene scene, FirstPersonController pl
         return true;
     }
 
+    /// <summary>
+    /// Clicks the on-screen element of that name; with no such element, the scene object of that
+    /// name where it shows in the view (the mouse must be free, as at a counter).
+    /// </summary>
     public bool Click(string uiName, out string error)
     {
-        bool ok = UiSystem.Of(scene).Click(uiName, out var why);
+        var ui = UiSystem.Of(scene);
+        bool ok = ui.Click(uiName, out var why);
         error = why ?? "";
-        return ok;
+        if (ok || ui.Canvas.FindByName(uiName) != null) return ok;
+        if (FindObject(uiName) is not { } target)
+        {
+            error = $"no UI element or shown object named '{uiName}'";
+            return false;
+        }
+        return WorldPointer.Of(scene).ClickObject(target, out error);
     }
 
     public void Type(string text) => ui?.Inject(text);

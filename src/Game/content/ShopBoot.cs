@@ -116,6 +116,7 @@ public static partial class ShopBoot
         var gm = scene.CreateObject("GameManger").AddComponent(new GameManger(catalogue) { Prefs = prefs, Ads = ads });
         var delivery = managers.AddComponent(new deliveryTimer { Prefs = prefs });
         var (cycle, dayEnd, levels) = BuildDay(scene, dataDir, prefs, catalogue);
+        var customers = BuildCustomers(scene);
 
         // 4. The shop, the player and the HUD.
         var layout = parts.Building ? ShopScene.Build(scene) : null;
@@ -151,6 +152,7 @@ public static partial class ShopBoot
         var popup = scene.CreateObject("Price Dialog").AddComponent(new customers.AdjustPricePopup());
         priceDialog.Bind(popup);
         WireDay(scene, ui, actions, hud, gm, player, layout, cycle, dayEnd, levels);
+        WireCustomers(scene, actions, hud, gm, player, layout, customers, handButtons?.Root);
 
         // The computer, its desk and what it hands out: the delivery pop-up, the break card, the order notice.
         var deliveryPopUp = DeliveryPopUp.Build(hud.Root);

@@ -1,4 +1,5 @@
 using Boutique.Engine;
+using Boutique.Engine.Rendering;
 using Boutique.Engine.UI;
 using Boutique.Game.supply;
 
@@ -7,14 +8,20 @@ namespace Boutique.Game.customers;
 /// <summary>The counter's scene parts that the checkout and the payments share.</summary>
 public sealed class CounterParts
 {
-    public GameObject? aFPC_Billing;
-    public GameObject? aFPC_CardBilling;
-    public GameObject? computerScreenData;
+    /// <summary>The counter's cash side (on the counter object).</summary>
+    public AFPC_Billing? aFPC_Billing;
+    /// <summary>The card machine's keypad.</summary>
+    public AFPC_CardBilling? aFPC_CardBilling;
+    /// <summary>The till's screen with its three sub-screens.</summary>
+    public ComputerScreenData? computerScreenData;
     public Widget? GiveChangePopup;
     public Widget? GiveCardChangePopup;
+    /// <summary>The card that flies into the machine.</summary>
     public GameObject? CardScreenobj;
-    public GameObject? GivingMoneyCard;
-    public GameObject? GivingMoneyCardMachine;
+    /// <summary>The typed amount on the card panel and on the machine's own screen.</summary>
+    public Label? GivingMoneyCard;
+    public TextLabel3D? GivingMoneyCardMachine;
+    /// <summary>Change given so far (cash), or the amount typed (card).</summary>
     public float currentGivingChange;
     public Transform? CustomerLookingPostion;
     /// <summary>Where a customer's items lie on the counter, one place per item.</summary>

@@ -1,4 +1,5 @@
 using Boutique.Engine;
+using Boutique.Engine.Rendering;
 using Boutique.Engine.UI;
 using Boutique.Game.customers;
 using Boutique.Game.floor;
@@ -20,14 +21,14 @@ public sealed partial class GameManger
     public List<GameObject> Customer { get => Queue.Customer; set => Queue.Customer = value; }
     public AFPC_CustomerMovement? CurrentBillingCustomer { get => Queue.CurrentBillingCustomer; set => Queue.CurrentBillingCustomer = value; }
 
-    public GameObject? aFPC_Billing { get => Counter.aFPC_Billing; set => Counter.aFPC_Billing = value; }
-    public GameObject? aFPC_CardBilling { get => Counter.aFPC_CardBilling; set => Counter.aFPC_CardBilling = value; }
-    public GameObject? computerScreenData { get => Counter.computerScreenData; set => Counter.computerScreenData = value; }
+    public AFPC_Billing? aFPC_Billing { get => Counter.aFPC_Billing; set => Counter.aFPC_Billing = value; }
+    public AFPC_CardBilling? aFPC_CardBilling { get => Counter.aFPC_CardBilling; set => Counter.aFPC_CardBilling = value; }
+    public ComputerScreenData? computerScreenData { get => Counter.computerScreenData; set => Counter.computerScreenData = value; }
     public Widget? GiveChangePopup { get => Counter.GiveChangePopup; set => Counter.GiveChangePopup = value; }
     public Widget? GiveCardChangePopup { get => Counter.GiveCardChangePopup; set => Counter.GiveCardChangePopup = value; }
     public GameObject? CardScreenobj { get => Counter.CardScreenobj; set => Counter.CardScreenobj = value; }
-    public GameObject? GivingMoneyCard { get => Counter.GivingMoneyCard; set => Counter.GivingMoneyCard = value; }
-    public GameObject? GivingMoneyCardMachine { get => Counter.GivingMoneyCardMachine; set => Counter.GivingMoneyCardMachine = value; }
+    public Label? GivingMoneyCard { get => Counter.GivingMoneyCard; set => Counter.GivingMoneyCard = value; }
+    public TextLabel3D? GivingMoneyCardMachine { get => Counter.GivingMoneyCardMachine; set => Counter.GivingMoneyCardMachine = value; }
     public float currentGivingChange { get => Counter.currentGivingChange; set => Counter.currentGivingChange = value; }
     public Transform? CustomerLookingPostion { get => Counter.CustomerLookingPostion; set => Counter.CustomerLookingPostion = value; }
     public List<Transform> CashCounterItemPos { get => Counter.CashCounterItemPos; set => Counter.CashCounterItemPos = value; }

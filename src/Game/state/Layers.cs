@@ -18,8 +18,12 @@ public static class Layers
     public const int Zones = 9;
     /// <summary>The held thing while carried; garments taken back into a box.</summary>
     public const int Carried = 10;
+    /// <summary>Shoppers' bodies: the player cannot walk through them; the walkable grid ignores them.</summary>
+    public const int Customer = 11;
     /// <summary>A product box standing loose (also on a storage shelf).</summary>
     public const int LooseBox = 12;
+    /// <summary>What is clicked at the counter: the items put down, the note or card held out.</summary>
+    public const int CounterPick = 13;
     /// <summary>Placed furniture and furniture boxes.</summary>
     public const int Furniture = 16;
     /// <summary>What the interaction ray hits here counts as nothing aimed at.</summary>

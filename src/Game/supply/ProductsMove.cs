@@ -9,7 +9,7 @@ namespace Boutique.Game.supply;
 /// One garment item: in a box, on a shelf, in a customer's hand or on the counter. Knows its
 /// product, the price it sells at and the shelf place it was taken from.
 /// </summary>
-public sealed class ProductsMove : Component
+public sealed partial class ProductsMove : Component
 {
     /// <summary>The item's highlight; off until something makes the item clickable.</summary>
     public Outline? Outline;

@@ -50,7 +50,8 @@ internal static class ShopCounter
         var items = new List<Transform>();
         for (int i = 0; i < ItemPlaces; i++)
         {
-            float x = i % 2 == 0 ? 0.16f : -0.14f, z = 0.05f - (i / 2) * 0.42f;
+            // The first row, nearest the customer, fills first, along the counter.
+            float x = i < ItemPlaces / 2 ? 0.16f : -0.14f, z = 0.05f - (i % (ItemPlaces / 2)) * 0.42f;
             items.Add(k.Point($"Counter Item Place {i + 1}", t, new Vector3(x, top, z), -90).Transform);
         }
 
