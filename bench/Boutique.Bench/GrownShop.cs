@@ -1,6 +1,7 @@
 using System.Numerics;
 using Boutique.Engine.Storage;
 using Boutique.Game.content.models;
+using Boutique.Game.customers;
 using Boutique.Game.progress;
 using Boutique.Game.state;
 
@@ -9,13 +10,15 @@ namespace Boutique.Bench;
 /// <summary>
 /// A full-grown shop for measuring: every expansion and storage room bought, every licence,
 /// 40 display racks of all kinds with every shelf full (mixed products, each shelf one product the
-/// rack takes), and 100 loose boxes of stock. Every run of every measurement uses the same file.
-/// Customers waiting at the counter are not part of it yet.
+/// rack takes), 100 loose boxes of stock and a full counter queue. Every run of every measurement
+/// uses the same file.
 /// </summary>
 public static class GrownShop
 {
     public const int RackCount = 40;
     public const int BoxCount = 100;
+    /// <summary>Items in each queued customer's bag.</summary>
+    public const int BagSize = 3;
 
     /// <summary>Writes the save and the settings into <paramref name="folder"/> (made if missing); returns the save's path.</summary>
     public static string Write(string folder)
@@ -54,6 +57,8 @@ public static class GrownShop
         shop.furnitureData.AddRange(Racks(products));
         shop.boxData.Clear();
         shop.boxData.AddRange(Boxes(products));
+        shop.customerData.Clear();
+        shop.customerData.AddRange(Queue(products));
         // Every product priced at its market price, so the shelves count as ready for customers.
         shop.productPriceData.Clear();
         foreach (var p in products)
@@ -116,6 +121,23 @@ public static class GrownShop
                 ItemCount = p.maxItemsInBox,
                 boxPosition = new Vector3(0.5f + (i % 7) * 0.85f, 0.3f, -5.8f + (i / 7) * 0.5f),
                 boxrotation = Quaternion.Identity,
+            };
+        }
+    }
+
+    /// <summary>As many customers as the counter queue holds, one of each kind in turn, each with a mixed bag.</summary>
+    static IEnumerable<CustomerData> Queue(IReadOnlyList<ProductDetails> products)
+    {
+        var kinds = Enum.GetValues<CustomerType>();
+        for (int k = 0; k < CustomersManager.MaxCustomers; k++)
+        {
+            var bag = Enumerable.Range(0, BagSize).Select(i => products[(k * 11 + i * 17) % products.Count]).ToList();
+            yield return new CustomerData
+            {
+                customerType = kinds[k % kinds.Length],
+                customerID = k + 1,
+                orderPrice = bag.Sum(p => p.productMarketPrice),
+                productType = bag.Select(p => p.productType).ToList(),
             };
         }
     }

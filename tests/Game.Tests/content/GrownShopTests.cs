@@ -1,6 +1,7 @@
 using Boutique.Bench;
 using Boutique.Engine.Storage;
 using Boutique.Game.content;
+using Boutique.Game.customers;
 using Boutique.Game.floor;
 using Boutique.Game.state;
 using Boutique.Game.Tests.state;
@@ -8,7 +9,7 @@ using Boutique.Game.Tests.Support;
 
 namespace Boutique.Game.Tests.content;
 
-/// <summary>The measuring shop must load as written: nothing mended away, every rack full, every box there.</summary>
+/// <summary>The measuring shop must load as written: nothing mended away, every rack full, every box there, the queue full.</summary>
 public class GrownShopTests
 {
     [Fact]
@@ -39,6 +40,9 @@ public class GrownShopTests
         Assert.All(layout.Expansions, e => Assert.False(e.ActiveSelf));
         Assert.All(layout.Storage_Expansions, e => Assert.False(e.ActiveSelf));
         Assert.Null(shop.Data.LoadWarning);
+        // The counter queue comes back full, every customer with its bag.
+        Assert.Equal(CustomersManager.MaxCustomers, GameManger.Of(shop.Scene)!.CustmerOnCounter.Count);
+        Assert.Equal(CustomersManager.MaxCustomers, shop.Data.data.shop[0].customerData.Count);
         // It starts a morning with the shop closed, not in the middle of a day summary.
         Assert.False(Boutique.Game.progress.DayNightCycle.Of(shop.Scene)!.DayEndPanel!.Visible);
     }
