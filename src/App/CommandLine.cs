@@ -11,6 +11,9 @@ public sealed record Options
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? Script { get; init; }
+    public string? FrameStats { get; init; }
+    public int? Fps { get; init; }
+    public string? Antialiasing { get; init; }
     public int Slot { get; init; } = 1;
     public bool Verbose { get; init; }
     public bool Help { get; init; }
@@ -28,6 +31,9 @@ public static class CommandLine
         "  --frames N          quit after N frames\n" +
         "  --screenshot FILE   (window) write the last frame to FILE as PNG\n" +
         "  --script FILE       play a script of player actions (docs/scripting.md)\n" +
+        "  --frame-stats FILE  on quitting, write frame times (mean, median, percentiles, phases) as JSON\n" +
+        "  --fps N             (window) target frame rate; 0 draws as fast as it can (default 60)\n" +
+        "  --antialiasing M    (window) auto, msaa, fxaa or off; overrides the setting for this run\n" +
         "  --slot N            play save slot N (1-5; 1 is the data folder itself)\n" +
         "  --verbose           print every log line, the window library's too\n" +
         "  --help              show this help";
@@ -68,6 +74,9 @@ public static class CommandLine
                 "--frames" => o with { Frames = Int(1) },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--script" => o with { Script = Value() },
+                "--frame-stats" => o with { FrameStats = Value() },
+                "--fps" => o with { Fps = Int(0) },
+                "--antialiasing" => o with { Antialiasing = AntialiasingName(a, Value()) },
                 "--slot" => o with { Slot = Int(1, Game.desktop.SaveSlots.Count) },
                 "--verbose" when inline == null => o with { Verbose = true },
                 "--help" or "-h" when inline == null => o with { Help = true },
@@ -75,6 +84,14 @@ public static class CommandLine
             };
         }
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs the window (drop --headless)");
+        if (o.Headless && o.Fps != null) throw new UsageException("--fps needs the window (drop --headless)");
+        if (o.Headless && o.Antialiasing != null) throw new UsageException("--antialiasing needs the window (drop --headless)");
         return o;
+    }
+
+    static string AntialiasingName(string option, string value)
+    {
+        var v = value.Trim().ToLowerInvariant();
+        return v is "auto" or "msaa" or "fxaa" or "off" ? v : throw new UsageException($"{option} takes auto, msaa, fxaa or off, not '{value}'");
     }
 }

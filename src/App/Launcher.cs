@@ -86,11 +86,14 @@ public static class Launcher
     static int RunHeadless(SessionOptions session, Options options, List<ScriptCommand>? script, TextWriter stdout, TextWriter stderr)
     {
         using var host = new HeadlessHost();
+        var stats = FrameStatsFile.Start(options, host);
+        if (stats != null) stats.Facts["host"] = "headless";
         // Fixed steps run faster than real time: the wall clock follows the game's own time.
         var clock = new GameTimeClock(DateTimeOffset.Now);
         var runner = new GameRunner(host, session with { Clock = session.Clock ?? clock });
         clock.Time = runner.Game.Scene.Time;
         runner.Restarted += g => clock.Follow(g.Scene.Time);
+        StartupTrim.Attach(host);
         var player = new ScriptPlayer(host, runner, script, options.Script, takeScreenshot: null);
         // Headless with neither a frame limit nor a script would run for ever; one frame proves start-up.
         int frames = options.Frames ?? (script == null ? 1 : int.MaxValue);
@@ -100,13 +103,14 @@ public static class Launcher
             host.Step();
         }
         runner.Shutdown();
+        bool statsOk = FrameStatsFile.Finish(stats, options, stderr);
         if (player.Failed)
         {
             stderr.WriteLine(player.Error);
             return ExitFailure;
         }
         stdout.WriteLine($"ran {host.FramesRun} frames headless");
-        return ExitOk;
+        return statsOk ? ExitOk : ExitFailure;
     }
 }
 

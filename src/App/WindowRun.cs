@@ -1,8 +1,10 @@
+using Boutique.Engine;
 using Boutique.Engine.Audio;
 using Boutique.Engine.Hosting;
 using Boutique.Engine.Input;
 using Boutique.Engine.Rendering;
 using Boutique.Engine.Scripting;
+using Boutique.Engine.Storage;
 using Boutique.Engine.UI;
 using Boutique.Game;
 using Boutique.Game.desktop;
@@ -18,8 +20,32 @@ static class WindowRun
         if (WindowHost.FindDisplayProblem(Environment.GetEnvironmentVariable) is { } problem)
             throw new HostUnavailableException(problem);
 
-        using var host = new WindowHost();
-        var font = RaylibFont.Load();
+        // The settings open before the window: the antialiasing choice and the renderer seen last time
+        // decide how the window is made.
+        var prefs = session.Prefs ?? Prefs.Open(session.DataDir, session.Clock ?? SystemClock.Instance);
+        if (session.ReadOnlyData) prefs.WritesOff = true;
+        session = session with { Prefs = prefs };
+        _ = StartupWarmUp.Begin(prefs);
+        var fontPaths = RaylibFont.FindSystemFontsAsync();
+        using var host = new WindowHost(new WindowOptions
+        {
+            Antialiasing = AntialiasingNames.Parse(options.Antialiasing ?? prefs.GetString(GraphicsSettings.AntialiasingKey, "auto")),
+            RendererHint = prefs.HasKey(GraphicsSettings.RendererKey) ? prefs.GetString(GraphicsSettings.RendererKey) : null,
+            KeepAntialiasing = options.Antialiasing != null,
+            TargetFps = options.Fps ?? 60,
+            KeepTargetFps = options.Fps != null,
+        });
+        if (host.RendererName is { } renderer) prefs.SetString(GraphicsSettings.RendererKey, renderer);
+        var stats = FrameStatsFile.Start(options, host);
+        stats?.Mark("windowOpen");
+        if (stats != null)
+        {
+            stats.Facts["host"] = "window";
+            stats.Facts["antialiasing"] = host.Antialiasing.Name();
+            stats.Facts["renderer"] = host.RendererName ?? "unknown";
+        }
+        var font = RaylibFont.Load(fontPaths.Result);
+        stats?.Mark("fontLoaded");
         var painter = new RaylibUiPainter(font);
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
         host.Closing += font.Dispose;
@@ -36,12 +62,15 @@ static class WindowRun
             IsFocused = () => host.HasAttention,
             Display = host,
         });
+        stats?.Mark("shopBuilt");
         var clipboard = new RaylibUiClipboard();
         UiSystem.Of(runner.Game.Scene).Clipboard = clipboard;
         runner.Restarted += g => UiSystem.Of(g.Scene).Clipboard = clipboard;
         // Battery saving may cap the frame rate below the player's own cap.
         host.BeforeFrame += scene => host.SaverCap = RenderSettings.Of(scene).FrameRateCap;
         host.Draw2D += scene => UiSystem.Of(scene).Draw(painter, host.RenderWidth, host.RenderHeight);
+        _ = new FrameStatsOverlay(host, painter);
+        StartupTrim.Attach(host);
         var player = new ScriptPlayer(host, runner, script, options.Script, host.RequestScreenshot);
 
         bool screenshotOk = true;
@@ -62,13 +91,22 @@ static class WindowRun
             host.RequestScreenshot(options.Screenshot);
             host.RunOneMoreFrame();
         }
+        if (stats != null)
+        {
+            stats.Facts["uploadedMeshes"] = host.Renderer.UploadedMeshCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            stats.Facts["uploadedVertices"] = host.Renderer.UploadedVertexCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            stats.Facts["cachedLabels"] = host.Renderer.CachedLabelCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // As drawn at the end: the graphics preset may have switched it off.
+            stats.Facts["antialiasing"] = host.Renderer.AntialiasingInUse.Name();
+        }
         runner.Shutdown();
+        bool statsOk = FrameStatsFile.Finish(stats, options, stderr);
 
         if (player.Failed)
         {
             stderr.WriteLine(player.Error);
             return Launcher.ExitFailure;
         }
-        return screenshotOk ? Launcher.ExitOk : Launcher.ExitFailure;
+        return screenshotOk && statsOk ? Launcher.ExitOk : Launcher.ExitFailure;
     }
 }

@@ -169,6 +169,9 @@ internal enum CallbackMask
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
 }
 
 internal static class CallbackMasks
@@ -184,14 +187,17 @@ internal static class CallbackMasks
             if (Overrides(type, "Update")) mask |= CallbackMask.Update;
             if (Overrides(type, "FixedUpdate")) mask |= CallbackMask.FixedUpdate;
             if (Overrides(type, "LateUpdate")) mask |= CallbackMask.LateUpdate;
+            if (Overrides(type, "OnTriggerEnter", typeof(Component))) mask |= CallbackMask.TriggerEnter;
+            if (Overrides(type, "OnTriggerStay", typeof(Component))) mask |= CallbackMask.TriggerStay;
+            if (Overrides(type, "OnTriggerExit", typeof(Component))) mask |= CallbackMask.TriggerExit;
             Cache[type] = mask;
             return mask;
         }
     }
 
-    static bool Overrides(Type type, string name)
+    static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m != null && m.DeclaringType != typeof(Component);
     }
 }

@@ -30,6 +30,9 @@ public sealed class GameObject
     internal bool DestroyQueued { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Every callback any of the components overrides, so a caller can skip objects that do not listen.</summary>
+    internal CallbackMask ComponentCallbacks { get; private set; }
+
     /// <summary>Layer 0–31, used by ray and overlap masks.</summary>
     public int Layer
     {
@@ -61,6 +64,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this);
         _components.Add(component);
+        ComponentCallbacks |= component.Callbacks;
         Scene.ComponentAdded(component);
         return component;
     }
@@ -129,7 +133,13 @@ public sealed class GameObject
 
     public override string ToString() => $"{Name}#{Id}";
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        var mask = CallbackMask.None;
+        foreach (var k in _components) mask |= k.Callbacks;
+        ComponentCallbacks = mask;
+    }
 
     internal void OnParentChanged() => RefreshActive();
 

@@ -227,6 +227,9 @@ public sealed class Scene : IDisposable
 
     // ---- frame ----------------------------------------------------------------------------
 
+    /// <summary>Wall time the last frame's fixed steps (FixedUpdate, physics, triggers) took.</summary>
+    public double LastFixedStepsSeconds { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Tick(float unscaledDelta)
     {
@@ -246,7 +249,9 @@ public sealed class Scene : IDisposable
 
             foreach (var s in _frameUpdate) s.FrameUpdate(this);
 
+            long fixedStart = System.Diagnostics.Stopwatch.GetTimestamp();
             RunFixedSteps();
+            LastFixedStepsSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(fixedStart).TotalSeconds;
 
             RunList(_lateUpdates, CallbackMask.LateUpdate);
             foreach (var s in _lateFrame) s.LateFrame(this);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Boutique.Engine.Hosting;
 
 /// <summary>
@@ -18,6 +20,15 @@ public abstract class GameHost : IDisposable
     /// <summary>Called after each frame's tick, before drawing.</summary>
     public event Action<Scene>? AfterFrame;
 
+    /// <summary>Raised at the very end of each frame with where its time went.</summary>
+    public event Action<FrameTimings>? FrameTimed;
+
+    /// <summary>The timings of the last finished frame.</summary>
+    public FrameTimings LastTimings => _timings;
+
+    /// <summary>The frame being timed; <see cref="EndFrame"/> fills its drawing parts.</summary>
+    protected FrameTimings _timings;
+
     /// <summary>Makes <paramref name="scene"/> current, disposing the one before it.</summary>
     public virtual void LoadScene(Scene scene)
     {
@@ -31,6 +42,7 @@ public abstract class GameHost : IDisposable
     /// <summary>Runs one frame: input, the scene's tick, then the host's own end of frame.</summary>
     protected void RunFrame(float delta)
     {
+        long start = Stopwatch.GetTimestamp();
         BeforeFrame?.Invoke(Scene);
         // A handler may have loaded another scene (a save slot switched between frames).
         var scene = Scene;
@@ -38,7 +50,13 @@ public abstract class GameHost : IDisposable
         scene.Tick(delta);
         AfterFrame?.Invoke(scene);
         FramesRun++;
+        double tick = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _timings = default;
+        _timings.PhysicsMs = scene.LastFixedStepsSeconds * 1000;
+        _timings.UpdateMs = Math.Max(0, tick - _timings.PhysicsMs);
         EndFrame(scene);
+        _timings.FrameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        FrameTimed?.Invoke(_timings);
     }
 
     /// <summary>Just before the tick of the frame's scene (the window sets its view size).</summary>

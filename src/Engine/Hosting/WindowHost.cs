@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Boutique.Engine.Rendering;
 using Raylib_cs;
@@ -14,7 +15,17 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Boutique";
     public int TargetFps { get; init; } = 60;
-    public bool Msaa { get; init; } = true;
+    /// <summary>The run keeps <see cref="TargetFps"/> (asked for on the command line): the player's cap is remembered, not applied.</summary>
+    public bool KeepTargetFps { get; init; }
+    /// <summary>Edge smoothing; <see cref="Antialiasing.Auto"/> picks by the renderer.</summary>
+    public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
+    /// <summary>
+    /// The renderer seen on the last start, if known: multisampling has to be asked for before the
+    /// window opens, while the renderer shows only after. A wrong guess costs one reopening.
+    /// </summary>
+    public string? RendererHint { get; init; }
+    /// <summary>The run keeps <see cref="Antialiasing"/> (asked for on the command line): the player's choice waits for the next start.</summary>
+    public bool KeepAntialiasing { get; init; }
     public bool Resizable { get; init; } = true;
     /// <summary>Longest frame step fed to the scene, so a stall does not fling objects.</summary>
     public float MaxFrameDelta { get; init; } = 0.1f;
@@ -24,12 +35,13 @@ public sealed record WindowOptions
 /// The desktop host: a raylib window, the real frame clock and the draw of each frame (sky, 3D
 /// pass, then the <see cref="Draw2D"/> hooks, then any requested screenshot).
 /// </summary>
-public sealed class WindowHost : GameHost, IDisplayControl
+public sealed partial class WindowHost : GameHost, IDisplayControl
 {
     string? _screenshotPath;
     int _targetFps;
     Vector2 _windowedSize;
     bool _closed;
+    long _frameDeadline;
 
     /// <summary>Checks for a display, then opens the window. Throws <see cref="NoDisplayException"/> without one.</summary>
     public WindowHost(WindowOptions? options = null)
@@ -41,15 +53,12 @@ public sealed class WindowHost : GameHost, IDisplayControl
 
         // Before the window opens, so the library's start-up lines go to the log too.
         NativeLog.Install();
-        var flags = (Options.Resizable ? ConfigFlags.ResizableWindow : 0) | (Options.Msaa ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
-        if (!Raylib.IsWindowReady()) throw new NoDisplayException("The window could not be opened (no usable display or OpenGL 3.3).");
+        OpenWindow();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             TargetFps = Options.TargetFps;
-            Renderer = new RaylibRenderer { WindowMultisampled = Options.Msaa };
+            Renderer = new RaylibRenderer { WindowMultisampled = Multisampled, Antialiasing = Antialiasing };
         }
         catch
         {
@@ -96,8 +105,9 @@ public sealed class WindowHost : GameHost, IDisplayControl
         get => _targetFps;
         set
         {
+            // The host paces frames itself (see Pace), so the wait shows apart from the work.
             _targetFps = Math.Max(0, value);
-            Raylib.SetTargetFPS(_targetFps);
+            Raylib.SetTargetFPS(0);
         }
     }
 
@@ -122,7 +132,10 @@ public sealed class WindowHost : GameHost, IDisplayControl
 
     int _playerCap = -1;
 
-    /// <summary>The player's cap (settings); <see cref="TargetFps"/> is it, lowered by <see cref="SaverCap"/>.</summary>
+    /// <summary>
+    /// The player's cap (settings); <see cref="TargetFps"/> is it, or the run's own rate when
+    /// <see cref="WindowOptions.KeepTargetFps"/>, lowered by <see cref="SaverCap"/>.
+    /// </summary>
     int IDisplayControl.FrameRateCap
     {
         get => _playerCap < 0 ? TargetFps : _playerCap;
@@ -149,8 +162,7 @@ public sealed class WindowHost : GameHost, IDisplayControl
 
     void ApplyCaps()
     {
-        int player = _playerCap < 0 ? Options.TargetFps : _playerCap;
-        int fps = _saverCap is int saver && saver > 0 && (player == 0 || saver < player) ? saver : player;
+        int fps = FrameRateCaps.Resolve(_playerCap < 0 ? null : _playerCap, Options.TargetFps, Options.KeepTargetFps, _saverCap);
         if (fps != TargetFps) TargetFps = fps;
     }
     public int RenderWidth => Raylib.GetRenderWidth();
@@ -219,8 +231,10 @@ public sealed class WindowHost : GameHost, IDisplayControl
 
     protected override void EndFrame(Scene scene)
     {
+        long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Renderer.DrawScene(scene, RenderWidth, RenderHeight);
+        long t1 = Stopwatch.GetTimestamp();
         Draw2D?.Invoke(scene);
         if (_screenshotPath != null)
         {
@@ -230,7 +244,53 @@ public sealed class WindowHost : GameHost, IDisplayControl
             if (!ok) Log.Warning($"Screenshot could not be written to {path}.");
             ScreenshotWritten?.Invoke(path, ok);
         }
+        long t2 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
+        _timings.SceneDrawMs = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        _timings.UiMs = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        _timings.FinishMs = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+        _timings.DrawCalls = Renderer.LastDrawCalls;
+        if (Renderer.LastFrame is { } f)
+        {
+            _timings.Instances = f.InstanceCount;
+            _timings.Triangles = f.TriangleCount;
+        }
+        _timings.WaitMs = Pace();
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame's share of a second at the target rate: sleeps most of it,
+    /// then yields the last stretch, since a sleep can overshoot by a millisecond.
+    /// </summary>
+    double Pace()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_targetFps <= 0)
+        {
+            _frameDeadline = now;
+            return 0;
+        }
+        long period = Stopwatch.Frequency / _targetFps;
+        long deadline = _frameDeadline + period;
+        if (now >= deadline)
+        {
+            // A frame that ran late starts a new schedule instead of rushing the ones after it.
+            _frameDeadline = now;
+            return 0;
+        }
+        _frameDeadline = deadline;
+        long start = now;
+        while (true)
+        {
+            long left = deadline - now;
+            if (left <= 0) break;
+            double ms = left * 1000.0 / Stopwatch.Frequency;
+            if (ms > 2) Thread.Sleep((int)(ms - 1.5));
+            else Thread.Yield();
+            now = Stopwatch.GetTimestamp();
+        }
+        return Stopwatch.GetElapsedTime(start, now).TotalMilliseconds;
     }
 
     public override void Dispose()

@@ -17,6 +17,8 @@ internal sealed class PhysicsBody
     }
 
     public readonly RigidBody Jitter;
+    /// <summary>The body asks for swept collision; it is switched on only while the body is awake.</summary>
+    public bool WantsCcd;
     /// <summary>The transform whose pose the body follows or drives.</summary>
     public readonly Transform Transform;
     public readonly Rigidbody? Rigidbody;

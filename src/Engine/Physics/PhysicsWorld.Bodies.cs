@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld
         body.Jitter.Velocity = rb.StoredVelocity;
         body.Jitter.AngularVelocity = rb.StoredAngularVelocity;
         body.SyncedVersion = rb.Transform.Version;
+        PosesChanged();
         // Colliders already in the world below it now belong to it.
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
             if (c.World == this) QueuePending(c);
@@ -105,6 +106,7 @@ public sealed partial class PhysicsWorld
         body.Colliders.Remove(c);
         c.Body = null;
         _triggersDirty = true;
+        PosesChanged();
         if (body.Rigidbody == null) RemoveBody(body);
         else MarkRebuild(body);
     }
@@ -113,6 +115,7 @@ public sealed partial class PhysicsWorld
     {
         if (body.Removed) return;
         body.Removed = true;
+        PosesChanged();
         foreach (var s in body.Jitter.Shapes) _shapes.Remove(s);
         _world.Remove(body.Jitter);
         _bodies.Remove(body);
@@ -259,6 +262,7 @@ public sealed partial class PhysicsWorld
     {
         var jb = body.Jitter;
         var rb = body.Rigidbody;
+        body.WantsCcd = false;
         switch (body.Kind)
         {
             case BodyKind.Static:
@@ -276,7 +280,8 @@ public sealed partial class PhysicsWorld
         jb.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         jb.Friction = rb.Friction;
         jb.Restitution = rb.Restitution;
-        jb.EnableCcd = rb.ContinuousCollision;
+        body.WantsCcd = rb.ContinuousCollision;
+        jb.EnableCcd = body.WantsCcd;
         jb.SetActivationState(true);
     }
 }

@@ -158,6 +158,9 @@ public sealed partial class PhysicsWorld
         var body = controller.Body;
         if (body == null || body.NeedsRebuild) return;
         body.TargetPose(out var pos, out var rot);
+        Vector3 was = body.Jitter.Position;
+        Quaternion wasRot = body.Jitter.Orientation;
+        if (was != pos || wasRot != rot) PosesChanged();
         body.Jitter.Position = pos;
         body.Jitter.Orientation = rot;
         body.SyncedVersion = body.Transform.Version;

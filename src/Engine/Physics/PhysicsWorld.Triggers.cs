@@ -5,9 +5,20 @@ using Jitter2.LinearMath;
 namespace Boutique.Engine.Physics;
 
 // Trigger overlaps are found by querying the tree after every step rather than from solver
-// contacts, which stop being reported once the bodies involved fall asleep.
+// contacts, which stop being reported once the bodies involved fall asleep. Most of a shop stands
+// still, so the exact test of a pair is remembered with both shapes' poses and repeated only
+// when one of them has moved or been rebuilt.
 public sealed partial class PhysicsWorld
 {
+    struct OverlapMemo
+    {
+        public RigidBodyShape A, B;
+        public JVector PosA, PosB;
+        public JQuaternion OriA, OriB;
+        public bool Overlaps;
+        public int Step;
+    }
+
     sealed class TriggerPair(Collider trigger, Collider other)
     {
         public readonly Collider Trigger = trigger;
@@ -27,6 +38,13 @@ public sealed partial class PhysicsWorld
     readonly List<TriggerPair> _stayed = new();
     readonly List<TriggerPair> _exited = new();
     readonly List<IDynamicTreeProxy> _triggerCandidates = new();
+    readonly Dictionary<long, OverlapMemo> _memos = new();
+    readonly List<long> _staleMemos = new();
+    readonly List<TriggerPair> _dispatching = new();
+    int _dispatchDepth;
+
+    /// <summary>Exact overlap tests run by the last trigger pass (the rest were remembered).</summary>
+    public int TriggerTestsLastStep { get; private set; }
 
     /// <summary>Pairs overlapping after the last step, trigger first (for inspection and tests).</summary>
     public int TriggerPairCount => _pairList.Count;
@@ -41,14 +59,35 @@ public sealed partial class PhysicsWorld
                 if (c.IsTrigger && c.Shape != null) _triggers.Add(c);
     }
 
+    /// <summary>Set when a body moved or a collider came, went or changed: the overlap set may differ.</summary>
+    bool _posesChanged = true;
+    int _fullPasses;
+
+    /// <summary>Trigger passes that looked at the world (the others found nothing moved and kept every pair).</summary>
+    public int TriggerFullPasses => _fullPasses;
+
+    void PosesChanged() => _posesChanged = true;
+
     void UpdateTriggers()
     {
+        bool changed = _posesChanged || _triggersDirty;
+        _posesChanged = false;
         RefreshTriggerList();
-        foreach (var p in _pairList) p.Seen = false;
         _entered.Clear();
         _stayed.Clear();
         _exited.Clear();
+        if (!changed)
+        {
+            // Nothing moved and nothing came or went: every pair still overlaps, and only stays.
+            TriggerTestsLastStep = 0;
+            _stayed.AddRange(_pairList);
+            DispatchAll(_stayed, TriggerCall.Stay);
+            return;
+        }
+        _fullPasses++;
+        foreach (var p in _pairList) p.Seen = false;
 
+        int tests = 0;
         foreach (var trigger in _triggers)
         {
             var shape = trigger.Shape!;
@@ -65,7 +104,23 @@ public sealed partial class PhysicsWorld
                 var ob = other.RigidBody;
                 var oriB = ob.Orientation;
                 var posB = ob.Position;
-                if (!NarrowPhase.Overlap(in shape, in other, in oriA, in oriB, in posA, in posB)) continue;
+                // Ordered, unlike the pair key: two triggers that find each other keep a memo each.
+                long memoKey = ((long)trigger.Serial << 32) | (uint)oc.Serial;
+                ref var memo = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_memos, memoKey, out bool known);
+                if (!known || !ReferenceEquals(memo.A, shape) || !ReferenceEquals(memo.B, other)
+                    || memo.PosA != posA || memo.PosB != posB || memo.OriA != oriA || memo.OriB != oriB)
+                {
+                    memo.A = shape;
+                    memo.B = other;
+                    memo.PosA = posA;
+                    memo.PosB = posB;
+                    memo.OriA = oriA;
+                    memo.OriB = oriB;
+                    memo.Overlaps = NarrowPhase.Overlap(in shape, in other, in oriA, in oriB, in posA, in posB);
+                    tests++;
+                }
+                memo.Step = _fullPasses;
+                if (!memo.Overlaps) continue;
 
                 long key = PairKey(trigger, oc);
                 if (_pairs.TryGetValue(key, out var pair))
@@ -92,10 +147,41 @@ public sealed partial class PhysicsWorld
             _pairList.RemoveAt(i);
         }
         _pairList.AddRange(_entered);
+        TriggerTestsLastStep = tests;
+        ForgetStaleMemos();
 
-        foreach (var p in _exited.ToArray()) Dispatch(p, TriggerCall.Exit);
-        foreach (var p in _entered.ToArray()) Dispatch(p, TriggerCall.Enter);
-        foreach (var p in _stayed.ToArray()) Dispatch(p, TriggerCall.Stay);
+        DispatchAll(_exited, TriggerCall.Exit);
+        DispatchAll(_entered, TriggerCall.Enter);
+        DispatchAll(_stayed, TriggerCall.Stay);
+    }
+
+    void DispatchAll(List<TriggerPair> pairs, TriggerCall call)
+    {
+        if (pairs.Count == 0) return;
+        // Callbacks run from a copy of the list; one kept for reuse unless a callback steps the world again.
+        var list = _dispatchDepth == 0 ? _dispatching : new List<TriggerPair>();
+        list.Clear();
+        list.AddRange(pairs);
+        _dispatchDepth++;
+        try
+        {
+            for (int i = 0; i < list.Count; i++) Dispatch(list[i], call);
+        }
+        finally
+        {
+            _dispatchDepth--;
+            list.Clear();
+        }
+    }
+
+    /// <summary>Drops remembered tests of pairs no longer near each other, now and then.</summary>
+    void ForgetStaleMemos()
+    {
+        if ((_fullPasses & 63) != 0) return;
+        _staleMemos.Clear();
+        foreach (var (key, memo) in _memos)
+            if (memo.Step != _fullPasses) _staleMemos.Add(key);
+        foreach (var key in _staleMemos) _memos.Remove(key);
     }
 
     static long PairKey(Collider a, Collider b)
@@ -116,12 +202,20 @@ public sealed partial class PhysicsWorld
     static void Send(GameObject go, Collider other, TriggerCall call)
     {
         if (go.IsDestroyed) return;
+        var wanted = call switch
+        {
+            TriggerCall.Enter => CallbackMask.TriggerEnter,
+            TriggerCall.Stay => CallbackMask.TriggerStay,
+            _ => CallbackMask.TriggerExit,
+        };
+        if ((go.ComponentCallbacks & wanted) == 0) return;
         var comps = go.Components;
         int n = comps.Count;
         for (int i = 0; i < n && i < comps.Count; i++)
         {
             var comp = comps[i];
-            if (comp.IsDestroyed) continue;
+            // Most components never listen; skipping them keeps a shop full of resting boxes cheap.
+            if ((comp.Callbacks & wanted) == 0 || comp.IsDestroyed) continue;
             try
             {
                 switch (call)
@@ -140,6 +234,7 @@ public sealed partial class PhysicsWorld
 
     void ClearTriggers()
     {
+        _memos.Clear();
         _triggers.Clear();
         _pairs.Clear();
         _pairList.Clear();

@@ -85,6 +85,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
         FlushPending();
         SyncPoses(dt, forStep: true);
         FlushRebuilds();
+        ArmContinuousCollision();
         _world.Step(dt, false);
         WriteBack();
         StepCount++;
@@ -127,11 +128,28 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
                 if (Drive(body, dt)) { body.SyncedVersion = version; continue; }
             }
             body.TargetPose(out var pos, out var rot);
+            // Transforms are often set to where they already are; only a real move can change overlaps.
+            if ((Vector3)body.Jitter.Position != pos || (Quaternion)body.Jitter.Orientation != rot) PosesChanged();
             body.Jitter.Position = pos;
             body.Jitter.Orientation = rot;
             if (kind == BodyKind.Dynamic) body.Jitter.SetActivationState(true);
             body.TeleportPending = false;
             body.SyncedVersion = version;
+        }
+    }
+
+    /// <summary>
+    /// Swept collision costs a search per body and step even while the body sleeps, so it is on
+    /// only for awake bodies that ask for it; whatever woke a body happened before the step.
+    /// </summary>
+    void ArmContinuousCollision()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.WantsCcd) continue;
+            bool on = body.Jitter.IsActive;
+            if (body.Jitter.EnableCcd != on) body.Jitter.EnableCcd = on;
         }
     }
 
@@ -150,6 +168,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
         var angular = sin > 1e-7f ? axis / sin * (2f * MathF.Atan2(sin, delta.W) / dt) : Vector3.Zero;
 
         body.Driven = true;
+        if (pos != cur || rot != curRot) PosesChanged();
         body.DriveTargetPosition = pos;
         body.DriveTargetRotation = rot;
         body.DriveSavedVelocity = jb.Velocity;
@@ -180,6 +199,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
             bool active = jb.IsActive;
             if (!active && !body.WasActive) continue;
             body.WasActive = active;
+            PosesChanged();
             Quaternion rot = jb.Orientation;
             Vector3 pos = (Vector3)jb.Position - Vector3.Transform(body.CenterOfMass, rot);
             body.Transform.SetPositionAndRotation(pos, rot);

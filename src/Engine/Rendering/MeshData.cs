@@ -68,6 +68,21 @@ public sealed class MeshData
         }
     }
 
+    List<(MeshData Mesh, float Cell)>? _detailLevels;
+    MeshWelding.Result? _gpuForm;
+
+    /// <summary>The arrays uploaded for this mesh (see <see cref="MeshWelding"/>), made once; any thread may make them early.</summary>
+    public MeshWelding.Result GpuForm => _gpuForm ??= MeshWelding.Prepare(this);
+
+    /// <summary>
+    /// Coarser copies for drawing far away, finest first, each with its grid cell in mesh units
+    /// (see <see cref="MeshSimplify"/>); worked out the first time a renderer is far enough away.
+    /// </summary>
+    public IReadOnlyList<(MeshData Mesh, float Cell)> DetailLevels => _detailLevels ??= MeshSimplify.Levels(this);
+
+    /// <summary>The finest coarser level's grid cell, known without building it (0 when the mesh is too small for one).</summary>
+    public float FirstDetailCell => TriangleCount <= MeshSimplify.MinTriangles || Bounds.IsEmpty ? 0 : Bounds.Size.Length() * MeshSimplify.CellShares[0];
+
     public bool ContentEquals(MeshData other)
         => ReferenceEquals(this, other)
         || (ContentHash == other.ContentHash

@@ -28,13 +28,24 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
     /// <summary>Code points loaded: those of <see cref="GlyphSet"/>.</summary>
     public static int[] Codepoints => GlyphSet.Codepoints;
 
+    /// <summary>Asks fontconfig for the regular and the bold sans font at once, off the main thread (no window needed).</summary>
+    public static Task<(string? Regular, string? Bold)> FindSystemFontsAsync()
+    {
+        var regular = Task.Run(() => FindSystemFont("sans-serif"));
+        var bold = Task.Run(() => FindSystemFont("sans-serif:bold"));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
+
     /// <summary>Loads the system sans font (regular and bold), falling back to raylib's font.</summary>
-    public static RaylibFont Load(IReadOnlyList<int>? atlasSizes = null)
+    public static RaylibFont Load(IReadOnlyList<int>? atlasSizes = null) => Load((FindSystemFont("sans-serif"), FindSystemFont("sans-serif:bold")), atlasSizes);
+
+    /// <summary>Loads the given font files (see <see cref="FindSystemFontsAsync"/>), falling back to raylib's font.</summary>
+    public static RaylibFont Load((string? Regular, string? Bold) paths, IReadOnlyList<int>? atlasSizes = null)
     {
         var f = new RaylibFont();
         var sizes = atlasSizes ?? DefaultAtlasSizes;
-        f.RegularPath = FindSystemFont("sans-serif");
-        f.BoldPath = FindSystemFont("sans-serif:bold");
+        f.RegularPath = paths.Regular;
+        f.BoldPath = paths.Bold;
         if (!f.LoadInto(f._regular, f.RegularPath, sizes))
         {
             Log.Warning(f.RegularPath == null ? "No system sans font found; using the built-in font."

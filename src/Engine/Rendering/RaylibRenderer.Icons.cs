@@ -111,9 +111,15 @@ public sealed partial class RaylibRenderer : IIconRenderer
         Raylib.ClearBackground(RaylibConvert.ToRaylib(clear));
         Begin3D(view, projection);
         _lit.SetStudioLighting(eye);
-        _lit.SetUnlit(false);
-        var one = new[] { InstancePacking.Pack(Matrix4x4.CreateTranslation(-mesh.Bounds.Center), tint with { A = 1 }) };
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _lit.Material, one, 1);
+        var gpu = _meshes.Get(mesh);
+        _meshes.BeginStaging();
+        int start = _meshes.Stage([InstancePacking.Pack(Matrix4x4.CreateTranslation(-mesh.Bounds.Center), tint with { A = 1 })]);
+        _meshes.Upload();
+        _lit.BeginDraws();
+        _lit.Use(gpu.Flat, unlit: false);
+        _meshes.Draw(gpu, start, 1);
+        RaylibGpuMeshes.EndDraws();
+        _lit.EndDraws();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 

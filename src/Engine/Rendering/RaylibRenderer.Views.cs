@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Boutique.Engine.Rendering;
 
 // The render settings, cameras that draw into pictures (a map), cameras drawn over the main view
-// (the first-person legs), and the main view drawn off screen when it is scaled or single-sampled.
+// (the first-person legs), and the main view drawn off screen when it is scaled, single-sampled
+// or filtered (FXAA).
 public sealed partial class RaylibRenderer
 {
     static readonly RenderSettings DefaultSettings = new();
@@ -14,12 +15,25 @@ public sealed partial class RaylibRenderer
     readonly Lighting _simpleLighting = new();
     RenderSettings _settings = DefaultSettings;
     RenderTarget? _sceneTarget;
+    RaylibFxaa? _fxaa;
+    bool _markLabels;
 
     /// <summary>
     /// The window was opened with multisampling (the host says). With antialiasing switched off
     /// the scene is then drawn into a single-sampled picture and copied to the window.
     /// </summary>
     public bool WindowMultisampled { get; set; }
+
+    /// <summary>
+    /// How the window smooths edges (<see cref="Rendering.Antialiasing.Auto"/> counts as
+    /// multisampling): <see cref="RenderSettings.Antialiasing"/> off switches either method off.
+    /// Multisampling needs <see cref="WindowMultisampled"/>; FXAA filters the scene's own picture,
+    /// and stands in for multisampling when the scene is drawn smaller than the window.
+    /// </summary>
+    public Antialiasing Antialiasing { get; set; } = Antialiasing.Msaa;
+
+    /// <summary>The method drawn with this frame, the scene's render settings applied.</summary>
+    public Antialiasing AntialiasingInUse => AntialiasingRules.InUse(Antialiasing, _settings.Antialiasing, WindowMultisampled, _settings.RenderScale);
 
     /// <summary>The 3D scene's size in pixels in the last frame (smaller than the window when scaled).</summary>
     public (int Width, int Height) LastSceneSize { get; private set; }
@@ -107,14 +121,16 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>
-    /// At a render scale below 1, or without antialiasing on a multisampled window, the scene and
-    /// its overlays go into a picture of their own, which is then stretched over the window.
+    /// At a render scale below 1, without multisampling on a multisampled window, or with FXAA,
+    /// the scene and its overlays go into a picture of their own, which is then stretched over the
+    /// window (through the filter with FXAA, at the picture's own resolution).
     /// </summary>
     bool DrawOffscreen(RenderWorld world, Camera camera, Lighting lighting, int width, int height)
     {
         float scale = _settings.RenderScale;
-        bool singleSampled = !_settings.Antialiasing && WindowMultisampled;
-        if ((scale >= 1f && !singleSampled) || width <= 0 || height <= 0)
+        var method = AntialiasingInUse;
+        bool fxaa = method == Antialiasing.Fxaa;
+        if (!AntialiasingRules.DrawsOffscreen(method, WindowMultisampled, scale) || width <= 0 || height <= 0)
         {
             LastSceneSize = (width, height);
             return false;
@@ -125,10 +141,28 @@ public sealed partial class RaylibRenderer
             _sceneTarget?.Dispose();
             _sceneTarget = new RenderTarget(w, h);
         }
-        DrawView(world, camera, lighting, w, h, true, _sceneTarget);
-        DrawOverlays(world, camera, lighting, w, h, _sceneTarget);
-        // Render targets are stored bottom-up: a negative source height turns the picture upright.
-        Raylib.DrawTexturePro(_sceneTarget.Native.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        // With the filter, 3D text marks itself in the picture's alpha so the filter leaves it crisp.
+        _markLabels = fxaa;
+        try
+        {
+            DrawView(world, camera, lighting, w, h, true, _sceneTarget);
+            DrawOverlays(world, camera, lighting, w, h, _sceneTarget);
+        }
+        finally
+        {
+            _markLabels = false;
+        }
+        var texture = _sceneTarget.Native.Texture;
+        if (fxaa) (_fxaa ??= new RaylibFxaa()).Present(texture, width, height);
+        else
+        {
+            // A copy, not a blend: blended objects leave less than full alpha in the picture.
+            Rlgl.DisableColorBlend();
+            // Render targets are stored bottom-up: a negative source height turns the picture upright.
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         LastSceneSize = (w, h);
         return true;
     }
@@ -139,5 +173,7 @@ public sealed partial class RaylibRenderer
         _cameraTargets.Clear();
         _sceneTarget?.Dispose();
         _sceneTarget = null;
+        _fxaa?.Dispose();
+        _fxaa = null;
     }
 }

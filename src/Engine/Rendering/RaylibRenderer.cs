@@ -10,7 +10,8 @@ namespace Boutique.Engine.Rendering;
 /// </summary>
 public sealed partial class RaylibRenderer : IDisposable
 {
-    readonly RaylibMeshCache _meshes = new();
+    readonly RaylibGpuMeshes _meshes = new();
+    readonly List<(RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront)> _draws = new();
     readonly RaylibLitShader _lit = new();
     readonly RaylibLabelShader _labelShader = new();
     readonly RaylibLabelCache _labels = new();
@@ -33,6 +34,8 @@ public sealed partial class RaylibRenderer : IDisposable
     public RenderFrame? LastFrame { get; private set; }
     public int LastDrawCalls { get; private set; }
     public int UploadedMeshCount => _meshes.Count;
+    /// <summary>Vertices held on the GPU over all uploaded meshes.</summary>
+    public long UploadedVertexCount => _meshes.VertexCount;
     public int CachedLabelCount => _labels.Count;
 
     /// <summary>Clears to the sky and draws the scene from its main camera into the current target.</summary>
@@ -42,6 +45,7 @@ public sealed partial class RaylibRenderer : IDisposable
         var camera = world?.MainCamera;
         var lighting = scene.GetSystem<Lighting>() ?? DefaultLighting;
         _settings = scene.GetSystem<RenderSettings>() ?? DefaultSettings;
+        _meshes.BeginFrame();
         if (world == null || camera == null)
         {
             if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(lighting.SkyColor));
@@ -73,6 +77,7 @@ public sealed partial class RaylibRenderer : IDisposable
         float aspect = height > 0 ? (float)width / height : 1f;
         var batcher = side ?? Batcher;
         ApplySettings(batcher);
+        batcher.ViewportHeight = height;
         var frame = batcher.Build(world, camera, aspect);
         if (side == null) LastFrame = frame;
 
@@ -87,60 +92,65 @@ public sealed partial class RaylibRenderer : IDisposable
         else if (clear) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor ?? lighting.SkyColor));
         Begin3D(frame.View, frame.Projection);
         _lit.SetLighting(Lit(lighting), frame.CameraPosition);
-        int calls = 0;
 
-        foreach (var g in frame.Opaque)
-        {
-            Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: g.Key.Mirrored);
-            calls++;
-        }
-
+        // Every instance of the view goes up in one buffer write, then the draws only point into it.
+        _meshes.BeginStaging();
+        _draws.Clear();
+        var opaque = frame.Opaque;
+        foreach (var g in opaque) Stage(g.Key, g.Mesh, g.Instances, cullFront: g.Key.Mirrored);
+        int opaqueEnd = _draws.Count;
         // Inverted hull: only the back faces of the grown shell show, as a rim around the object.
+        foreach (var g in frame.Outlines) Stage(g.Key, g.Mesh, g.Instances, cullFront: !g.Key.Mirrored);
+        int outlineEnd = _draws.Count;
         // The shell grows about the mesh's centre, so on a hollow shape (a rack with a card on its
         // front) a part of it can land in front of the object's own faces: it is drawn without
         // writing depth, and the highlighted objects are drawn again over it, so only the rim stays.
-        if (frame.Outlines.Count > 0)
+        if (outlineEnd > opaqueEnd)
+            for (int d = 0; d < opaqueEnd; d++)
+                if (HasOutlined(opaque[d])) _draws.Add(_draws[d]);
+        int redrawEnd = _draws.Count;
+        var transparent = frame.Transparent;
+        int i = 0;
+        while (i < transparent.Count)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            foreach (var g in frame.Outlines)
+            var key = transparent[i].Key;
+            int n = 0;
+            while (i + n < transparent.Count && transparent[i + n].Key == key)
             {
-                Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: !g.Key.Mirrored);
-                calls++;
+                if (n == _runScratch.Length) Array.Resize(ref _runScratch, n * 2);
+                _runScratch[n] = transparent[i + n].Packed;
+                n++;
             }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-            foreach (var g in frame.Opaque)
-            {
-                if (!HasOutlined(g)) continue;
-                Draw(g.Key, g.Mesh, g.InstanceArray, g.Count, cullFront: g.Key.Mirrored);
-                calls++;
-            }
+            Stage(key, transparent[i].Mesh, _runScratch.AsSpan(0, n), cullFront: key.Mirrored);
+            i += n;
         }
+        _meshes.Upload();
+
+        _lit.BeginDraws();
+        for (int d = 0; d < opaqueEnd; d++) Draw(_draws[d]);
+        if (outlineEnd > opaqueEnd)
+        {
+            Rlgl.DisableDepthMask();
+            for (int d = opaqueEnd; d < outlineEnd; d++) Draw(_draws[d]);
+            Rlgl.EnableDepthMask();
+            for (int d = outlineEnd; d < redrawEnd; d++) Draw(_draws[d]);
+        }
+        RaylibGpuMeshes.EndDraws();
+        _lit.EndDraws();
+        int calls = redrawEnd;
 
         if (frame.Labels.Count > 0) calls += DrawLabels(frame);
         if (frame.Pictures.Count > 0) calls += DrawPictures(frame);
 
-        var transparent = frame.Transparent;
-        if (transparent.Count > 0)
+        if (_draws.Count > redrawEnd)
         {
             Rlgl.DisableDepthMask();
-            int i = 0;
-            while (i < transparent.Count)
-            {
-                var key = transparent[i].Key;
-                int n = 0;
-                while (i + n < transparent.Count && transparent[i + n].Key == key)
-                {
-                    if (n == _runScratch.Length) Array.Resize(ref _runScratch, n * 2);
-                    _runScratch[n] = transparent[i + n].Packed;
-                    n++;
-                }
-                Draw(key, transparent[i].Mesh, _runScratch, n, cullFront: key.Mirrored);
-                calls++;
-                i += n;
-            }
+            _lit.BeginDraws();
+            for (int d = redrawEnd; d < _draws.Count; d++) Draw(_draws[d]);
+            RaylibGpuMeshes.EndDraws();
+            _lit.EndDraws();
             Rlgl.EnableDepthMask();
+            calls += _draws.Count - redrawEnd;
         }
 
         Raylib.EndMode3D();
@@ -155,12 +165,18 @@ public sealed partial class RaylibRenderer : IDisposable
         return false;
     }
 
-    void Draw(RenderGroupKey key, MeshData mesh, Matrix4x4[] instances, int count, bool cullFront)
+    void Stage(RenderGroupKey key, MeshData mesh, ReadOnlySpan<Matrix4x4> instances, bool cullFront)
     {
-        _lit.SetUnlit(key.Unlit);
-        if (cullFront) Rlgl.SetCullFace(0);
-        Raylib.DrawMeshInstanced(_meshes.Get(mesh), _lit.Material, instances, count);
-        if (cullFront) Rlgl.SetCullFace(1);
+        var gpu = _meshes.Get(mesh);
+        _draws.Add((key, gpu, _meshes.Stage(instances), instances.Length, cullFront));
+    }
+
+    void Draw((RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront) d)
+    {
+        _lit.Use(d.Mesh.Flat, d.Key.Unlit);
+        if (d.CullFront) Rlgl.SetCullFace(0);
+        _meshes.Draw(d.Mesh, d.Start, d.Count);
+        if (d.CullFront) Rlgl.SetCullFace(1);
     }
 
     static void Begin3D(Matrix4x4 view, Matrix4x4 projection)
@@ -179,6 +195,12 @@ public sealed partial class RaylibRenderer : IDisposable
 
     int DrawLabels(RenderFrame frame)
     {
+        if (_markLabels)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ZERO, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        }
         Raylib.BeginShaderMode(_labelShader.Shader);
         for (int i = 0; i < frame.Labels.Count; i++)
         {
@@ -201,6 +223,7 @@ public sealed partial class RaylibRenderer : IDisposable
         }
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
+        if (_markLabels) Raylib.EndBlendMode();
         return 1;
     }
 

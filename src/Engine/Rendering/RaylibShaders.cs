@@ -9,20 +9,21 @@ namespace Boutique.Engine.Rendering;
 /// vertex colour × per-instance colour and optional linear fog. Instance colour comes from the
 /// bottom row of the instance matrix (see <see cref="InstancePacking"/>).
 /// </summary>
-internal sealed class RaylibLitShader : IDisposable
+internal sealed unsafe class RaylibLitShader : IDisposable
 {
+    // FLAT is "flat" for faceted meshes: normal and colour come from each face's last corner.
     const string Vertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 6) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec3 indoorMin;
         uniform vec3 indoorMax;
         out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        FLAT out vec3 fragNormal;
+        FLAT out vec4 fragColor;
         out float fragIndoor;
         void main()
         {
@@ -46,8 +47,8 @@ internal sealed class RaylibLitShader : IDisposable
     const string Fragment = """
         #version 330
         in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
+        FLAT in vec3 fragNormal;
+        FLAT in vec4 fragColor;
         in float fragIndoor;
         uniform vec3 toSun;
         uniform vec3 sunColor;
@@ -80,83 +81,113 @@ internal sealed class RaylibLitShader : IDisposable
         }
         """;
 
-    readonly int _toSun, _sunColor, _ambient, _sky, _ground, _viewPos, _unlit, _fogColor, _fogParams, _indoorMin, _indoorMax, _indoorColor;
-    float _unlitNow = -1;
-
-    public RaylibLitShader()
+    /// <summary>One compiled variant: interpolated (smooth) or per-face (flat) normal and colour.</summary>
+    sealed class Program
     {
-        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile (see the log above).");
-        unsafe
+        public readonly Shader Shader;
+        public readonly int Mvp, ToSun, SunColor, Ambient, Sky, Ground, ViewPos, Unlit, FogColor, FogParams, IndoorMin, IndoorMax, IndoorColor;
+        public float UnlitNow = -1;
+
+        public Program(bool flat)
         {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            string q = flat ? "flat" : "";
+            Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("FLAT", q), Fragment.Replace("FLAT", q));
+            if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("The lit shader did not compile (see the log above).");
+            Mvp = Raylib.GetShaderLocation(Shader, "mvp");
+            ToSun = Raylib.GetShaderLocation(Shader, "toSun");
+            SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            Ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+            Sky = Raylib.GetShaderLocation(Shader, "skyColor");
+            Ground = Raylib.GetShaderLocation(Shader, "groundColor");
+            ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+            IndoorMin = Raylib.GetShaderLocation(Shader, "indoorMin");
+            IndoorMax = Raylib.GetShaderLocation(Shader, "indoorMax");
+            IndoorColor = Raylib.GetShaderLocation(Shader, "indoorColor");
         }
-        _toSun = Raylib.GetShaderLocation(shader, "toSun");
-        _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
-        _sky = Raylib.GetShaderLocation(shader, "skyColor");
-        _ground = Raylib.GetShaderLocation(shader, "groundColor");
-        _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        _unlit = Raylib.GetShaderLocation(shader, "unlit");
-        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
-        _indoorMin = Raylib.GetShaderLocation(shader, "indoorMin");
-        _indoorMax = Raylib.GetShaderLocation(shader, "indoorMax");
-        _indoorColor = Raylib.GetShaderLocation(shader, "indoorColor");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = shader;
     }
 
-    /// <summary>The material every mesh is drawn with (white diffuse, this shader).</summary>
-    public Raylib_cs.Material Material;
-
-    Shader Shader => Material.Shader;
+    readonly Program _smooth = new(flat: false);
+    readonly Program _flat = new(flat: true);
+    Program[] Both => _both ??= [_smooth, _flat];
+    Program[]? _both;
+    Program? _bound;
+    Matrix4x4 _mvp;
 
     public void SetLighting(Lighting l, Vector3 viewPos)
     {
-        Set(_toSun, -l.SunDirection);
-        Set(_sunColor, l.SunColor.ToVector3() * l.SunIntensity);
-        Set(_ambient, l.AmbientColor.ToVector3());
-        Set(_sky, l.SkyColor.ToVector3() * l.HemisphereIntensity);
-        Set(_ground, l.GroundColor.ToVector3() * l.HemisphereIntensity);
-        Set(_viewPos, viewPos);
-        Set(_fogColor, l.FogColor.ToVector3());
-        Set(_fogParams, new Vector3(l.FogStart, l.FogEnd, l.FogEnabled ? 1 : 0));
-        Set(_indoorMin, l.IndoorMin);
-        Set(_indoorMax, l.IndoorMax);
-        Set(_indoorColor, l.IndoorColor.ToVector3());
-        _unlitNow = -1;
+        foreach (var p in Both)
+        {
+            Set(p, p.ToSun, -l.SunDirection);
+            Set(p, p.SunColor, l.SunColor.ToVector3() * l.SunIntensity);
+            Set(p, p.Ambient, l.AmbientColor.ToVector3());
+            Set(p, p.Sky, l.SkyColor.ToVector3() * l.HemisphereIntensity);
+            Set(p, p.Ground, l.GroundColor.ToVector3() * l.HemisphereIntensity);
+            Set(p, p.ViewPos, viewPos);
+            Set(p, p.FogColor, l.FogColor.ToVector3());
+            Set(p, p.FogParams, new Vector3(l.FogStart, l.FogEnd, l.FogEnabled ? 1 : 0));
+            Set(p, p.IndoorMin, l.IndoorMin);
+            Set(p, p.IndoorMax, l.IndoorMax);
+            Set(p, p.IndoorColor, l.IndoorColor.ToVector3());
+            p.UnlitNow = -1;
+        }
     }
 
     /// <summary>Fixed studio light for icons, whatever the time of day in the shop.</summary>
     public void SetStudioLighting(Vector3 viewPos)
     {
-        Set(_toSun, Vector3.Normalize(new Vector3(-0.45f, 0.8f, 0.55f)));
-        Set(_sunColor, new Vector3(0.62f));
-        Set(_ambient, new Vector3(0.42f));
-        Set(_sky, new Vector3(0.2f));
-        Set(_ground, new Vector3(0.06f));
-        Set(_viewPos, viewPos);
-        Set(_fogParams, Vector3.Zero);
-        Set(_indoorColor, Vector3.Zero);
-        _unlitNow = -1;
+        foreach (var p in Both)
+        {
+            Set(p, p.ToSun, Vector3.Normalize(new Vector3(-0.45f, 0.8f, 0.55f)));
+            Set(p, p.SunColor, new Vector3(0.62f));
+            Set(p, p.Ambient, new Vector3(0.42f));
+            Set(p, p.Sky, new Vector3(0.2f));
+            Set(p, p.Ground, new Vector3(0.06f));
+            Set(p, p.ViewPos, viewPos);
+            Set(p, p.FogParams, Vector3.Zero);
+            Set(p, p.IndoorColor, Vector3.Zero);
+            p.UnlitNow = -1;
+        }
     }
 
-    public void SetUnlit(bool unlit)
+    /// <summary>Takes the current 3D matrices (after Begin3D) for the draws that follow.</summary>
+    public void BeginDraws()
     {
-        float v = unlit ? 1 : 0;
-        if (v == _unlitNow) return;
-        _unlitNow = v;
-        Raylib.SetShaderValue(Shader, _unlit, v, ShaderUniformDataType.Float);
+        _mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _bound = null;
     }
 
-    void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    /// <summary>Binds the variant for a mesh with its shading switch.</summary>
+    public void Use(bool flat, bool unlit)
+    {
+        var p = flat ? _flat : _smooth;
+        if (_bound != p)
+        {
+            Rlgl.EnableShader(p.Shader.Id);
+            Rlgl.SetUniformMatrix(p.Mvp, _mvp);
+            _bound = p;
+        }
+        float v = unlit ? 1 : 0;
+        if (v == p.UnlitNow) return;
+        p.UnlitNow = v;
+        Rlgl.SetUniform(p.Unlit, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    public void EndDraws()
+    {
+        Rlgl.DisableShader();
+        _bound = null;
+    }
+
+    static void Set(Program p, int loc, Vector3 v) => Raylib.SetShaderValue(p.Shader, loc, v, ShaderUniformDataType.Vec3);
 
     public void Dispose()
     {
-        // Frees the shader too.
-        Raylib.UnloadMaterial(Material);
+        Raylib.UnloadShader(_smooth.Shader);
+        Raylib.UnloadShader(_flat.Shader);
     }
 }
 

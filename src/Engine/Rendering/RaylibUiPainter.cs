@@ -133,6 +133,63 @@ public sealed class RaylibUiPainter : IUiPainter
         Raylib.DrawCircleV(to, thickness * 0.5f, c);
     }
 
+    public void FillPolygon(ReadOnlySpan<Vector2> outline, ReadOnlySpan<int> triangles, UiColor color)
+    {
+        if (outline.Length < 3 || triangles.Length < 3 || color.A == 0) return;
+        var white = WhiteUv(out var shapesId);
+        Rlgl.SetTexture(shapesId);
+        // Quads with the last corner doubled, like the fans: rlgl keeps batching shapes as quads.
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            Corner(outline[triangles[t]], white);
+            Corner(outline[triangles[t + 1]], white);
+            Corner(outline[triangles[t + 2]], white);
+            Corner(outline[triangles[t + 2]], white);
+        }
+        // A faint rim a pixel wide along the outline softens the stair-steps, as on circles.
+        float area = 0;
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        float side = area > 0 ? -1 : 1;
+        var rim = color.Fade(0.35f);
+        Rlgl.Color4ub(rim.R, rim.G, rim.B, rim.A);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Length];
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-4f) continue;
+            var n = new Vector2(d.Y, -d.X) / len * side;
+            Corner(a - n * 0.25f, white);
+            Corner(a + n * 0.5f, white);
+            Corner(b + n * 0.5f, white);
+            Corner(b - n * 0.25f, white);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static Vector2 WhiteUv(out uint textureId)
+    {
+        var shapes = Raylib.GetShapesTexture();
+        var rec = Raylib.GetShapesTextureRectangle();
+        textureId = shapes.Id;
+        return new Vector2((rec.X + rec.Width * 0.5f) / shapes.Width, (rec.Y + rec.Height * 0.5f) / shapes.Height);
+    }
+
+    static void Corner(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     public void Image(UiRect rect, UiTexture texture, UiColor tint, ImageFill fill)
     {
         if (rect.IsEmpty) return;

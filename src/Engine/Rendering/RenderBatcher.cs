@@ -23,6 +23,12 @@ public sealed class RenderBatcher
     /// <summary>Thickness of outline shells in metres.</summary>
     public float OutlineWidth { get; set; } = 0.018f;
     public bool FrustumCulling { get; set; } = true;
+    /// <summary>Draw far meshes from their coarser levels (<see cref="MeshData.DetailLevels"/>).</summary>
+    public bool DetailLevels { get; set; } = true;
+    /// <summary>How far, in pixels, a coarser level may move a corner on screen.</summary>
+    public float DetailPixelError { get; set; } = 1f;
+    /// <summary>Height in pixels of the picture being drawn; the level choice depends on it.</summary>
+    public float ViewportHeight { get; set; } = 720;
     /// <summary>Metres beyond which nothing is drawn (see <see cref="RenderSettings.DrawDistance"/>).</summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
     /// <summary>Metres beyond which detail renderers draw their coarse stand-in (see <see cref="RenderSettings.DetailDistance"/>).</summary>
@@ -49,6 +55,10 @@ public sealed class RenderBatcher
         f.Projection = camera.ProjectionMatrix(aspect);
         var frustum = new Frustum(f.View * f.Projection);
         int mask = camera.CullingMask;
+        // World size of one pixel per metre of distance; orthographic views keep every detail.
+        float pixelPerMetre = camera.Orthographic || !DetailLevels
+            ? 0
+            : 2 * MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad / 2) / MathF.Max(ViewportHeight, 1) * DetailPixelError;
 
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -80,12 +90,18 @@ public sealed class RenderBatcher
             var color = r.FinalColor;
             if (r.SeeThrough) color = color with { A = MathF.Min(color.A, SeeThroughAlpha) };
             bool mirrored = m.GetDeterminant() < 0;
-            var key = new RenderGroupKey(mesh.SharedId, material.Unlit, material.TextureId ?? 0, mirrored);
             var packed = InstancePacking.Pack(m, color);
             if (material.Transparent || r.SeeThrough || color.A < 0.999f)
-                f.TransparentList.Add(new TransparentItem(r, key, mesh, packed, Vector3.DistanceSquared(center, camPos), f.TransparentList.Count));
+            {
+                var tkey = new RenderGroupKey(mesh.SharedId, material.Unlit, material.TextureId ?? 0, mirrored);
+                f.TransparentList.Add(new TransparentItem(r, tkey, mesh, packed, Vector3.DistanceSquared(center, camPos), f.TransparentList.Count));
+            }
             else
-                GroupFor(_opaque, f.OpaqueList, key, mesh).Add(r, packed);
+            {
+                var drawn = pixelPerMetre > 0 ? Coarsest(mesh, Vector3.Distance(center, camPos) * pixelPerMetre / MaxScale(m)) : mesh;
+                var key = new RenderGroupKey(drawn.SharedId, material.Unlit, material.TextureId ?? 0, mirrored);
+                GroupFor(_opaque, f.OpaqueList, key, drawn).Add(r, packed);
+            }
 
             if (r.Outline)
             {
@@ -121,6 +137,20 @@ public sealed class RenderBatcher
             f.PictureList.Add(new PictureItem(picture, p, t.Right, t.Up));
         }
         return f;
+    }
+
+    /// <summary>The coarsest level whose grid cell stays within <paramref name="allowed"/> (mesh units).</summary>
+    static MeshData Coarsest(MeshData mesh, float allowed)
+    {
+        float first = mesh.FirstDetailCell;
+        if (first <= 0 || first > allowed) return mesh;
+        var best = mesh;
+        foreach (var (level, cell) in mesh.DetailLevels)
+        {
+            if (cell > allowed) break;
+            best = level;
+        }
+        return best;
     }
 
     static RenderGroup GroupFor(Dictionary<RenderGroupKey, RenderGroup> groups, List<RenderGroup> active, RenderGroupKey key, MeshData mesh)

@@ -73,6 +73,31 @@ public sealed class RenderFrame
     public IReadOnlyList<PictureItem> Pictures => PictureList;
     /// <summary>Renderers skipped because they lay outside the view.</summary>
     public int CulledCount { get; internal set; }
+    /// <summary>Mesh instances the frame draws: opaque, outline shells and blended.</summary>
+    public int InstanceCount
+    {
+        get
+        {
+            int n = TransparentList.Count;
+            foreach (var g in OpaqueList) n += g.Count;
+            foreach (var g in OutlineList) n += g.Count;
+            return n;
+        }
+    }
+
+    /// <summary>Triangles the frame submits.</summary>
+    public int TriangleCount
+    {
+        get
+        {
+            long n = 0;
+            foreach (var t in TransparentList) n += t.Mesh.TriangleCount;
+            foreach (var g in OpaqueList) n += (long)g.Count * g.Mesh.TriangleCount;
+            foreach (var g in OutlineList) n += (long)g.Count * g.Mesh.TriangleCount;
+            return (int)Math.Min(n, int.MaxValue);
+        }
+    }
+
     /// <summary>Instanced draws the frame needs for meshes (opaque groups, outlines, transparent runs).</summary>
     public int DrawCallEstimate
     {

@@ -58,6 +58,11 @@ public interface IUiPainter
     /// <summary>Pie slice; angles in degrees from +X, growing clockwise on screen.</summary>
     void FillPie(Vector2 center, float radius, float startDegrees, float endDegrees, UiColor color);
     void Line(Vector2 from, Vector2 to, float thickness, UiColor color);
+    /// <summary>
+    /// A filled polygon given as its outline and the outline's triangles (index triples into
+    /// <paramref name="outline"/>), so any shape, concave ones too, is a handful of triangles.
+    /// </summary>
+    void FillPolygon(ReadOnlySpan<Vector2> outline, ReadOnlySpan<int> triangles, UiColor color);
     /// <summary>A textured (or, with an invalid texture, plain) image, partly drawn by <paramref name="fill"/>.</summary>
     void Image(UiRect rect, UiTexture texture, UiColor tint, ImageFill fill);
     /// <summary>One line of text with its top-left at <paramref name="position"/>.</summary>

@@ -54,6 +54,18 @@ public sealed class RecordingUiPainter : IUiPainter
         => Shape("line", UiRect.FromEdges(MathF.Min(from.X, to.X), MathF.Min(from.Y, to.Y), MathF.Max(from.X, to.X), MathF.Max(from.Y, to.Y)), color);
     public void Image(UiRect rect, UiTexture texture, UiColor tint, ImageFill fill) => Shape("image", rect, tint);
 
+    public void FillPolygon(ReadOnlySpan<Vector2> outline, ReadOnlySpan<int> triangles, UiColor color)
+    {
+        if (outline.Length == 0) return;
+        float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+        foreach (var p in outline)
+        {
+            l = MathF.Min(l, p.X); t = MathF.Min(t, p.Y);
+            r = MathF.Max(r, p.X); b = MathF.Max(b, p.Y);
+        }
+        Shape("polygon", UiRect.FromEdges(l, t, r, b), color);
+    }
+
     public void Text(string text, Vector2 position, float fontSize, UiColor color, FontStyle style)
         => Texts.Add(new TextCall(text, position, fontSize, color, style, CurrentClip));
 

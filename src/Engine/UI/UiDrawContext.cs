@@ -62,6 +62,15 @@ public sealed class UiDrawContext
         if (c.A > 0) Painter.Line(Px(a), Px(b), thickness * Scale, C(c));
     }
 
+    /// <summary>A filled polygon in reference units: its outline and the outline's triangles (see <see cref="UiPolygons"/>).</summary>
+    public void Polygon(ReadOnlySpan<Vector2> outline, ReadOnlySpan<int> triangles, UiColor c)
+    {
+        if (c.A == 0 || outline.Length < 3 || triangles.Length < 3) return;
+        Span<Vector2> px = outline.Length <= 64 ? stackalloc Vector2[outline.Length] : new Vector2[outline.Length];
+        for (int i = 0; i < outline.Length; i++) px[i] = outline[i] * Scale;
+        Painter.FillPolygon(px, triangles, C(c));
+    }
+
     public void Text(string text, Vector2 topLeft, float fontSize, UiColor c, FontStyle style = FontStyle.Regular)
     {
         if (c.A > 0 && text.Length > 0) Painter.Text(text, Px(topLeft), fontSize * Scale, C(c), style);

@@ -25,6 +25,7 @@ public static class DesktopBoot
         var fps = FpsCounter.Build(ui, host);
         DesktopSettings.Register(settings, scene, shop.Player, display, fps);
         ShopSettings.Register(settings, scene, session.DataRoot);
+        AntialiasingSetting.Register(settings, display);
         scene.AddSystem(new FullscreenFollower(settings, display));
 
         var store = shop.Data.Store;

@@ -131,6 +131,60 @@ public class TriggerTests
         Assert.Equal(1, kit.World.TriggerPairCount);
     }
 
+    /// <summary>A zone over a floor with a row of crates asleep in it and a static post beside it.</summary>
+    static (PhysicsKit kit, TriggerLog zone, List<Rigidbody> crates, BoxCollider post) ShopAtRest()
+    {
+        var kit = new PhysicsKit();
+        kit.Floor();
+        var zone = kit.Box("Zone", new Vector3(0, 0.5f, 0), new Vector3(6, 1, 2), trigger: true).GameObject.AddComponent<TriggerLog>();
+        var crates = Enumerable.Range(0, 8)
+            .Select(i => kit.DynamicBox($"Crate {i}", new Vector3(-2.6f + i * 0.75f, 0.25f, 0), new Vector3(0.5f, 0.5f, 0.5f)))
+            .ToList();
+        var post = kit.Box("Post", new Vector3(0, 0.5f, 3), new Vector3(0.4f, 1, 0.4f));
+        kit.Host.StepSeconds(3f);
+        Assert.All(crates, c => Assert.True(c.IsSleeping));
+        return (kit, zone, crates, post);
+    }
+
+    [Fact]
+    public void A_zone_at_rest_keeps_its_pairs_without_testing_them_again()
+    {
+        var (kit, zone, _, _) = ShopAtRest();
+        using var _k = kit;
+        int passes = kit.World.TriggerFullPasses, stays = zone.Count("stay");
+
+        kit.Host.StepSeconds(1f);
+
+        Assert.Equal(passes, kit.World.TriggerFullPasses);
+        Assert.Equal(0, kit.World.TriggerTestsLastStep);
+        Assert.Equal(stays + 8 * 50, zone.Count("stay"));
+        Assert.Equal(8, zone.Count("enter"));
+        Assert.Equal(0, zone.Count("exit"));
+    }
+
+    public static TheoryData<string, Action<List<Rigidbody>, BoxCollider>, string> ChangesAtRest => new()
+    {
+        { "a sleeping crate moved out", (c, _) => c[0].Transform.Position = new Vector3(0, 0.25f, 5), "exit:Crate 0" },
+        { "a static post moved in", (_, p) => p.Transform.Position = new Vector3(0, 0.5f, 0.8f), "enter:Post" },
+        { "a static post grown into the zone", (_, p) => p.Size = new Vector3(0.4f, 1, 5), "enter:Post" },
+        { "a crate dropped in", (c, _) => c[0].Scene.CreateObject("Crate 9").AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.3f) }).Transform.Position = new Vector3(2.5f, 0.6f, 0.5f), "enter:Crate 9" },
+        { "a crate pushed awake", (c, _) => c[7].ApplyImpulse(new Vector3(0, 0, 40)), "exit:Crate 7" },
+    };
+
+    [Theory, MemberData(nameof(ChangesAtRest))]
+    public void A_change_in_a_zone_at_rest_is_seen_at_the_next_step(string what, Action<List<Rigidbody>, BoxCollider> change, string expected)
+    {
+        var (kit, zone, crates, post) = ShopAtRest();
+        using var _k = kit;
+        zone.Events.Clear();
+
+        change(crates, post);
+        kit.Host.StepSeconds(1.5f);
+
+        Assert.True(zone.Events.Contains(expected), $"{what}: {string.Join(", ", zone.Events.Where(e => !e.StartsWith("stay")))}");
+        Assert.Single(zone.Events, e => e.StartsWith("enter") || e.StartsWith("exit"));
+    }
+
     sealed class TagRecorder(List<string> tags) : Component
     {
         protected internal override void OnTriggerEnter(Component other) => tags.Add(other.GameObject.Tag);

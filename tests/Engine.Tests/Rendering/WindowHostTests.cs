@@ -37,4 +37,18 @@ public class WindowHostTests
         Assert.NotNull(problem);
         Assert.Contains($"':{n}' cannot be opened", problem);
     }
+
+    [Theory]
+    [InlineData(null, 60, false, null, 60)]   // nothing chosen yet: the window's own rate
+    [InlineData(144, 60, false, null, 144)]  // the player's cap is the base
+    [InlineData(0, 60, false, null, 0)]
+    [InlineData(30, 0, true, null, 0)]       // --fps 0 for a run beats the player's cap
+    [InlineData(30, 120, true, null, 120)]
+    [InlineData(144, 60, false, 30, 30)]     // battery saving lowers it
+    [InlineData(0, 60, false, 30, 30)]       // even "no cap"
+    [InlineData(30, 60, false, 60, 30)]      // but never raises it
+    [InlineData(60, 0, true, 30, 30)]        // and lowers the run's rate too
+    [InlineData(60, 60, false, 0, 60)]
+    public void The_players_cap_is_the_base_the_run_may_replace_it_and_battery_saving_only_lowers_it(int? player, int run, bool keepRun, int? saver, int expected)
+        => Assert.Equal(expected, FrameRateCaps.Resolve(player, run, keepRun, saver));
 }

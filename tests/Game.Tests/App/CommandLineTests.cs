@@ -31,12 +31,23 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("--data-dir needs a value", "--data-dir")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--fps needs the window", "--headless", "--fps", "30")]
+    [InlineData("--fps needs a whole number of at least 0, not '-1'", "--fps", "-1")]
+    [InlineData("--antialiasing takes auto, msaa, fxaa or off, not 'ssaa'", "--antialiasing", "ssaa")]
+    [InlineData("--frame-stats needs a value", "--frame-stats")]
     public void Bad_options_print_usage_and_exit_2(string message, params string[] args)
     {
         var (code, _, err) = Run(args);
         Assert.Equal(2, code);
         Assert.Contains(message, err);
         Assert.Contains("Usage:", err);
+    }
+
+    [Fact]
+    public void Frame_report_rate_and_antialiasing_options_parse()
+    {
+        var o = CommandLine.Parse(["--frame-stats", "f.json", "--fps=0", "--antialiasing", "FXAA"]);
+        Assert.Equal(("f.json", 0, "fxaa"), (o.FrameStats, o.Fps, o.Antialiasing));
     }
 
     [Fact]
@@ -142,6 +153,38 @@ public class HeadlessScriptTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(message, stderr);
         Assert.Empty(stdout);
+    }
+
+    [Fact]
+    public void Frame_stats_are_written_on_quitting_with_the_warm_up_left_out()
+    {
+        var report = Path.Combine(_dir.FullName, "out", "frames.json");
+        var (code, _, stderr) = RunScript("frames 299\nquit\n", "--frame-stats", report);
+        Assert.True(code == 0, stderr);
+
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(report));
+        var root = doc.RootElement;
+        Assert.Equal(300, root.GetProperty("frames").GetInt32());
+        Assert.Equal(120, root.GetProperty("warmupFrames").GetInt32());
+        Assert.Equal(180, root.GetProperty("measuredFrames").GetInt32());
+        Assert.Equal("headless", root.GetProperty("host").GetString());
+        var frame = root.GetProperty("frameMs");
+        double median = frame.GetProperty("median").GetDouble(), p95 = frame.GetProperty("p95").GetDouble();
+        Assert.True(median > 0 && median <= p95 && p95 <= frame.GetProperty("p99").GetDouble(), frame.ToString());
+        var phases = root.GetProperty("phasesMs");
+        foreach (var name in new[] { "update", "physics", "sceneDraw", "ui", "finish" })
+            Assert.True(phases.TryGetProperty(name, out _), name);
+        Assert.True(phases.GetProperty("physics").GetProperty("mean").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void A_frame_report_that_cannot_be_written_fails_the_run()
+    {
+        var blocker = Path.Combine(_dir.FullName, "blocker");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        var (code, _, stderr) = RunScript("quit\n", "--frame-stats", Path.Combine(blocker, "frames.json"));
+        Assert.Equal(1, code);
+        Assert.Contains("could not write frame stats", stderr);
     }
 
     [Fact]

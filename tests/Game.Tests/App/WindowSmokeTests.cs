@@ -106,6 +106,61 @@ public class WindowSmokeTests
     }
 
     [Theory]
+    [InlineData("fxaa")]
+    [InlineData("msaa")]
+    [InlineData("off")]
+    public void Each_antialiasing_method_draws_the_shop_and_reports_its_frames(string method)
+    {
+        using var display = XvfbDisplay.Start();
+        var dir = Directory.CreateTempSubdirectory("boutique-aa-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "frame.png");
+            var report = Path.Combine(dir.FullName, "frames.json");
+            var result = AppProcess.Run(
+                ["--data-dir", Path.Combine(dir.FullName, "data"), "--seed", "7", "--frames", "30", "--fps", "0",
+                 "--antialiasing", method, "--screenshot", shot, "--frame-stats", report],
+                new Dictionary<string, string> { ["DISPLAY"] = display.Display });
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
+            var png = PngImage.Load(shot);
+            Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours on screen");
+            Assert.NotEqual(png[640, 5], png[640, 700]);
+
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(report));
+            var root = doc.RootElement;
+            Assert.Equal(("window", method), (root.GetProperty("host").GetString(), root.GetProperty("antialiasing").GetString()));
+            Assert.Equal(30, root.GetProperty("frames").GetInt32());
+            Assert.True(root.GetProperty("drawCalls").GetProperty("median").GetDouble() > 0);
+            Assert.True(root.GetProperty("triangles").GetProperty("median").GetDouble() > 1000);
+            Assert.True(root.GetProperty("phasesMs").GetProperty("finish").GetProperty("mean").GetDouble() > 0);
+            Assert.Equal(0, root.GetProperty("phasesMs").GetProperty("wait").GetProperty("max").GetDouble());
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"Antialiasing\":\"fxaa\"}", "fxaa")]
+    [InlineData("{\"Antialiasing\":\"fxaa\",\"QualityPreset\":\"low\"}", "off")] // the low preset switches smoothing off
+    public void The_stored_antialiasing_setting_is_drawn_with_unless_the_preset_switches_it_off(string strings, string used)
+    {
+        using var display = XvfbDisplay.Start();
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"), $"{{\"ints\":{{\"FirstTimeGame\":1,\"IsTutorial\":0}},\"strings\":{strings}}}");
+        var report = Path.Combine(folder.Path, "frames.json");
+
+        var result = AppProcess.Run(["--data-dir", folder.Path, "--seed", "7", "--frames", "10", "--fps", "0", "--frame-stats", report],
+            new Dictionary<string, string> { ["DISPLAY"] = display.Display });
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Stderr}");
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(report));
+        Assert.Equal(used, doc.RootElement.GetProperty("antialiasing").GetString());
+    }
+
+    [Theory]
     [InlineData("", "")]
     [InlineData(":987", "")] // names no server
     [InlineData("", "wayland-stale")] // Wayland without XWayland

@@ -143,35 +143,16 @@ public sealed class CrosshairDot : Widget
 public static class UiShapes
 {
     /// <summary>
-    /// Fills a polygon given in unit coordinates of <paramref name="box"/> (reference units), one
-    /// window-pixel row at a time, so any outline (even a concave one) fills correctly.
+    /// Fills a polygon given in unit coordinates of <paramref name="box"/> (reference units): its
+    /// triangles are worked out once per outline, so any outline (even a concave one) is a few
+    /// triangles a frame.
     /// </summary>
     public static void FillPolygon(UiDrawContext ctx, IReadOnlyList<Vector2> unitPoints, UiRect box, Vector2 offset, UiColor color)
     {
         if (unitPoints.Count < 3 || color.A == 0) return;
-        var pts = new Vector2[unitPoints.Count];
-        float top = float.MaxValue, bottom = float.MinValue;
+        Span<Vector2> pts = unitPoints.Count <= 64 ? stackalloc Vector2[unitPoints.Count] : new Vector2[unitPoints.Count];
         for (int i = 0; i < pts.Length; i++)
-        {
             pts[i] = new Vector2(box.X + box.Width * unitPoints[i].X, box.Y + box.Height * unitPoints[i].Y) + offset;
-            top = MathF.Min(top, pts[i].Y);
-            bottom = MathF.Max(bottom, pts[i].Y);
-        }
-        float row = 1f / MathF.Max(ctx.Scale, 0.01f);
-        var xs = new List<float>(8);
-        for (float y = top + row / 2; y < bottom; y += row)
-        {
-            xs.Clear();
-            for (int i = 0; i < pts.Length; i++)
-            {
-                var a = pts[i];
-                var b = pts[(i + 1) % pts.Length];
-                if ((a.Y <= y && b.Y > y) || (b.Y <= y && a.Y > y))
-                    xs.Add(a.X + (y - a.Y) / (b.Y - a.Y) * (b.X - a.X));
-            }
-            xs.Sort();
-            for (int i = 0; i + 1 < xs.Count; i += 2)
-                ctx.Line(new Vector2(xs[i], y), new Vector2(xs[i + 1], y), row * 1.15f, color);
-        }
+        ctx.Polygon(pts, UiPolygons.Triangles(unitPoints), color);
     }
 }

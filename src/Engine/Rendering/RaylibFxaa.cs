@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Boutique.Engine.Rendering;
+
+/// <summary>
+/// Fast approximate antialiasing: the 3D scene is drawn into an off-screen picture, then copied to
+/// the window through a filter that finds high-contrast edges by their brightness and blends
+/// along them. One texture pass instead of four samples per pixel, so a software renderer can
+/// afford it; flat areas leave the filter early. The UI is drawn afterwards, untouched.
+/// </summary>
+internal sealed class RaylibFxaa : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        vec3 at(vec2 p) { return texture(texture0, p).rgb; }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec4 mc = texture(texture0, uv);
+            vec3 m = mc.rgb;
+            // Text marked itself in alpha: it and the pixel around it stay as drawn.
+            float marked = min(mc.a, min(min(texture(texture0, uv + vec2(-texel.x, -texel.y)).a, texture(texture0, uv + vec2(texel.x, -texel.y)).a),
+                                         min(texture(texture0, uv + vec2(-texel.x, texel.y)).a, texture(texture0, uv + vec2(texel.x, texel.y)).a)));
+            if (marked < 0.5) { finalColor = vec4(m, 1.0); return; }
+            float lm = luma(m);
+            float nw = luma(at(uv + vec2(-texel.x, -texel.y)));
+            float ne = luma(at(uv + vec2(texel.x, -texel.y)));
+            float sw = luma(at(uv + vec2(-texel.x, texel.y)));
+            float se = luma(at(uv + vec2(texel.x, texel.y)));
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            // Low contrast: no edge worth smoothing (most of the picture ends here).
+            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            // The edge runs across the brightness gradient; blend along it.
+            vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 near = 0.5 * (at(uv - dir * (1.0 / 6.0)) + at(uv + dir * (1.0 / 6.0)));
+            vec3 wide = near * 0.5 + 0.25 * (at(uv - dir * 0.5) + at(uv + dir * 0.5));
+            float lw = luma(wide);
+            // The wide blend overshoots across a thin line: then keep the near one.
+            finalColor = vec4((lw < lo || lw > hi) ? near : wide, 1.0);
+        }
+        """;
+
+    readonly Shader _shader;
+    readonly int _texel;
+
+    public RaylibFxaa()
+    {
+        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The antialiasing shader did not compile (see the log above).");
+        _texel = Raylib.GetShaderLocation(_shader, "texel");
+    }
+
+    /// <summary>
+    /// Copies a picture to the current target through the filter, stretched to
+    /// <paramref name="width"/> × <paramref name="height"/> (the filter works in the picture's own pixels).
+    /// </summary>
+    public void Present(Texture2D picture, int width, int height)
+    {
+        var t = picture;
+        Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / t.Width, 1f / t.Height), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(_shader);
+        Rlgl.DisableColorBlend();
+        // Render textures are stored bottom-up: a negative source height turns the picture upright.
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}
