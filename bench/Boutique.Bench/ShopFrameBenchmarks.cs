@@ -5,7 +5,7 @@ using Boutique.Game;
 namespace Boutique.Bench;
 
 /// <summary>
-/// One headless frame of the real game: the default shop as a new game starts, and the grown
+/// One headless frame of the real game: the default shop as a new game past the guided first day starts, and the grown
 /// shop (<see cref="GrownShop"/>). Both are started through the game's own start-up and run for
 /// 20 game seconds first, so boxes have settled and the code is warm.
 /// </summary>
@@ -25,6 +25,8 @@ public class ShopFrameBenchmarks
         _folder = Path.Combine(Path.GetTempPath(), "boutique-frame-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         if (Shop == "grown") GrownShop.Write(_folder);
+        // The default shop as measured is a day after the guided first one, not held at its welcome.
+        else File.WriteAllText(Path.Combine(_folder, "prefs.json"), "{\"ints\":{\"IsTutorial\":0}}");
         _host = new HeadlessHost();
         _game = GameBoot.Start(_host, new SessionOptions(_folder, Seed: 1));
         _host.StepSeconds(20);
