@@ -266,6 +266,9 @@ public sealed partial class TutorialController
     }
 
     /// <summary>Puts the hand on its place (which follows the window's size and the view) or hides it.</summary>
+    /// <summary>The hand sits below its spot pointing up (near the top of the screen).</summary>
+    public bool HandFromBelow { get; private set; }
+
     void UpdateHand()
     {
         if (hand == null) return;
@@ -287,8 +290,8 @@ public sealed partial class TutorialController
             if (!w.VisibleInHierarchy || w.Rect.Width <= 0) return false;
             // On the edge facing the hand, so the label stays readable.
             var r = w.Rect;
-            bool fromBelow = r.Y < HandFromBelowAbove;
-            at = new Vector2(r.X + r.Width / 2, fromBelow ? r.Bottom - 6 : r.Y + 6);
+            HandFromBelow = r.Y < HandFromBelowAbove;
+            at = new Vector2(r.X + r.Width / 2, HandFromBelow ? r.Bottom - 6 : r.Y + 6);
             return true;
         }
         var camera = RenderWorld.Of(Scene).MainCamera;
@@ -302,6 +305,7 @@ public sealed partial class TutorialController
         var px = new Vector2(screen.X, screen.Y);
         if (window.X > 0 && view.X > 0) px *= window / view;
         at = ui.Canvas.ToCanvas(px);
+        HandFromBelow = at.Y < HandFromBelowAbove;
         return true;
     }
 

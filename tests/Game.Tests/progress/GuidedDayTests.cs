@@ -20,6 +20,13 @@ public class GuidedDayTests
         Assert.Equal(TutorialController.StartingCurrency, day.Data.playerData.currency);
         Assert.True(day.Shown("TutorialDialog") && day.Shown("TutorialNext") && day.Shown("TutorialSkip"));
         Assert.True(day.Shown("TutorialHand"), "the hand points at the first message's button");
+        // The button sits at the top of the screen: the hand hangs below it pointing up, so it
+        // covers neither the message nor the button's label.
+        var ui = Boutique.Engine.UI.UiSystem.Of(day.Scene);
+        var next = ui.FindByName("TutorialNext")!.Rect;
+        var hand = (Boutique.Game.content.ui.GuideHand)ui.FindByName("TutorialHand")!;
+        Assert.True(hand.PointsUp, "pointing up from below the button");
+        Assert.True(hand.Position.Y >= next.Bottom - 8 && hand.Position.Y <= next.Bottom, $"fingertip {hand.Position.Y} at the button's lower edge {next.Bottom}");
         Assert.False(day.Shown("RadioBtn") || day.Shown("LevelCard") || day.Shown("BtnGrab"));
 
         day.Play(GuidedDay.Opening);

@@ -50,7 +50,7 @@ public sealed class TutorialDialog
             VerticalAlign = VerticalAlign.Top,
         }.Stretch(72, 32, 18, 44));
         var tick = root.Add(new TickBadge("TutorialTick").Anchor(UiAnchor.Center, 64, 64).Hidden());
-        var next = root.Add(new Button("Next", NextName) { Variant = UiVariant.Success, CornerRadius = 14, KeyHint = nextKey }
+        var next = root.Add(new Button("Next", NextName) { Variant = UiVariant.Success, CornerRadius = 14, KeyHint = nextKey, KeyHintPlacement = KeyHintPlacement.Corner }
             .Anchor(UiAnchor.BottomRight, new Vector2(14, 10), new Vector2(140, 34)).Hidden());
         var skip = root.Add(new Button("Skip tutorial", SkipName) { Variant = UiVariant.Neutral, CornerRadius = 14 }
             .Anchor(UiAnchor.BottomRight, new Vector2(166, 10), new Vector2(160, 34)).Hidden());
@@ -118,7 +118,7 @@ public sealed class TutorialDialog
         Next.Visible = first && step is TUTORIAL_STEP.WELCOME or TUTORIAL_STEP.OBJECTIVE && !Tick.Visible;
         Skip.Visible = first && step == TUTORIAL_STEP.WELCOME && !Tick.Visible;
         if (!first) Confirm.Visible = false;
-        Hand.PointsUp = Hand.Position.Y < TutorialController.HandFromBelowAbove;
+        Hand.PointsUp = tutorial.HandFromBelow;
     }
 }
 
