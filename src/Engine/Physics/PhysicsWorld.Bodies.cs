@@ -171,6 +171,7 @@ public sealed partial class PhysicsWorld
         jb.ClearShapes(MassInertiaUpdateMode.Preserve);
         ApplySettings(body);
         _triggersDirty = true;
+        body.TriggerStale = true; // new shapes: every pair of this body is tested again
 
         var t = body.Transform;
         var rot = t.Rotation;
