@@ -32,10 +32,7 @@ internal sealed class PhysicsBody
     public bool Removed;
     public bool WasActive = true;
 
-    // The trigger pass: the pose it last saw, and whether the body counts as moved in this pass.
-    public Vector3 TriggerPosition = new(float.NaN);
-    public Quaternion TriggerRotation;
-    public bool TriggerStale = true;
+    /// <summary>Moved or rebuilt since the last trigger pass (and listed for it).</summary>
     public bool MovedForTriggers;
 
     // Kinematic drive of one step: where the transform wants the body, and the velocities to restore.

@@ -7,7 +7,8 @@ namespace Boutique.Engine.Physics;
 
 // Trigger overlaps are found by querying the tree after every step rather than from solver
 // contacts, which stop being reported once the bodies involved fall asleep. Most of a shop stands
-// still, so a pass looks only from the bodies that moved or were rebuilt since the last one: a
+// still, so a pass looks only from the bodies that moved or were rebuilt since the last one
+// (each listed as it moves): a
 // moved trigger queries round itself, a moved solid queries for the triggers round it, and a pair
 // of two bodies at rest keeps whatever it was without a test.
 public sealed partial class PhysicsWorld
@@ -50,6 +51,15 @@ public sealed partial class PhysicsWorld
 
     void PosesChanged() => _posesChanged = true;
 
+    /// <summary>The body's pose or shapes changed: the next pass tests its pairs again.</summary>
+    void BodyMoved(PhysicsBody body)
+    {
+        _posesChanged = true;
+        if (body.MovedForTriggers) return;
+        body.MovedForTriggers = true;
+        _moved.Add(body);
+    }
+
     void UpdateTriggers()
     {
         bool changed = _posesChanged || _triggersDirty;
@@ -68,14 +78,16 @@ public sealed partial class PhysicsWorld
         }
         _fullPasses++;
         _triggerTests = 0;
-        CollectMovedBodies();
 
         // A pair whose two bodies stood still since the last pass still overlaps.
         foreach (var p in _pairList) p.Seen = AtRest(p.Trigger) && AtRest(p.Other);
 
         foreach (var body in _moved)
+        {
+            if (body.Removed) continue;
             foreach (var c in body.Colliders)
                 if (c.Shape != null) QueryFrom(c);
+        }
 
         for (int i = 0; i < _pairList.Count; i++)
         {
@@ -99,24 +111,6 @@ public sealed partial class PhysicsWorld
     }
 
     static bool AtRest(Collider c) => c.Shape != null && c.Body is { Removed: false, MovedForTriggers: false };
-
-    /// <summary>Bodies whose pose differs from the one the last pass saw, or whose shapes were rebuilt.</summary>
-    void CollectMovedBodies()
-    {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var body = _bodies[i];
-            var jb = body.Jitter;
-            Vector3 pos = jb.Position;
-            Quaternion rot = jb.Orientation;
-            if (!body.TriggerStale && pos == body.TriggerPosition && rot == body.TriggerRotation) continue;
-            body.TriggerStale = false;
-            body.TriggerPosition = pos;
-            body.TriggerRotation = rot;
-            body.MovedForTriggers = true;
-            _moved.Add(body);
-        }
-    }
 
     /// <summary>
     /// Tests a collider of a moved body against what its box touches: as the trigger against
@@ -234,6 +228,7 @@ public sealed partial class PhysicsWorld
 
     void ClearTriggers()
     {
+        _moved.Clear();
         _pairs.Clear();
         _pairList.Clear();
     }
