@@ -32,6 +32,9 @@ internal sealed class PhysicsBody
     public bool Removed;
     public bool WasActive = true;
 
+    /// <summary>Moved or rebuilt since the last trigger pass (and listed for it).</summary>
+    public bool MovedForTriggers;
+
     // Kinematic drive of one step: where the transform wants the body, and the velocities to restore.
     public bool Driven;
     public Vector3 DriveTargetPosition;

@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld
         body.Jitter.Velocity = rb.StoredVelocity;
         body.Jitter.AngularVelocity = rb.StoredAngularVelocity;
         body.SyncedVersion = rb.Transform.Version;
-        PosesChanged();
+        BodyMoved(body);
         // Colliders already in the world below it now belong to it.
         foreach (var c in rb.GameObject.GetComponentsInChildren<Collider>())
             if (c.World == this) QueuePending(c);
@@ -171,6 +171,7 @@ public sealed partial class PhysicsWorld
         jb.ClearShapes(MassInertiaUpdateMode.Preserve);
         ApplySettings(body);
         _triggersDirty = true;
+        BodyMoved(body); // new shapes: every pair of this body is tested again
 
         var t = body.Transform;
         var rot = t.Rotation;

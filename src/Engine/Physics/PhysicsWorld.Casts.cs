@@ -160,7 +160,7 @@ public sealed partial class PhysicsWorld
         body.TargetPose(out var pos, out var rot);
         Vector3 was = body.Jitter.Position;
         Quaternion wasRot = body.Jitter.Orientation;
-        if (was != pos || wasRot != rot) PosesChanged();
+        if (was != pos || wasRot != rot) BodyMoved(body);
         body.Jitter.Position = pos;
         body.Jitter.Orientation = rot;
         body.SyncedVersion = body.Transform.Version;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -6,19 +7,12 @@ namespace Boutique.Engine.Physics;
 
 // Trigger overlaps are found by querying the tree after every step rather than from solver
 // contacts, which stop being reported once the bodies involved fall asleep. Most of a shop stands
-// still, so the exact test of a pair is remembered with both shapes' poses and repeated only
-// when one of them has moved or been rebuilt.
+// still, so a pass looks only from the bodies that moved or were rebuilt since the last one
+// (each listed as it moves): a
+// moved trigger queries round itself, a moved solid queries for the triggers round it, and a pair
+// of two bodies at rest keeps whatever it was without a test.
 public sealed partial class PhysicsWorld
 {
-    struct OverlapMemo
-    {
-        public RigidBodyShape A, B;
-        public JVector PosA, PosB;
-        public JQuaternion OriA, OriB;
-        public bool Overlaps;
-        public int Step;
-    }
-
     sealed class TriggerPair(Collider trigger, Collider other)
     {
         public readonly Collider Trigger = trigger;
@@ -30,34 +24,23 @@ public sealed partial class PhysicsWorld
 
     enum TriggerCall { Enter, Stay, Exit }
 
-    readonly List<Collider> _triggers = new();
     bool _triggersDirty;
     readonly Dictionary<long, TriggerPair> _pairs = new();
     readonly List<TriggerPair> _pairList = new();
     readonly List<TriggerPair> _entered = new();
     readonly List<TriggerPair> _stayed = new();
     readonly List<TriggerPair> _exited = new();
+    readonly List<PhysicsBody> _moved = new();
     readonly List<IDynamicTreeProxy> _triggerCandidates = new();
-    readonly Dictionary<long, OverlapMemo> _memos = new();
-    readonly List<long> _staleMemos = new();
     readonly List<TriggerPair> _dispatching = new();
     int _dispatchDepth;
+    int _triggerTests;
 
-    /// <summary>Exact overlap tests run by the last trigger pass (the rest were remembered).</summary>
+    /// <summary>Exact overlap tests run by the last trigger pass (pairs at rest are not tested).</summary>
     public int TriggerTestsLastStep { get; private set; }
 
     /// <summary>Pairs overlapping after the last step, trigger first (for inspection and tests).</summary>
     public int TriggerPairCount => _pairList.Count;
-
-    void RefreshTriggerList()
-    {
-        if (!_triggersDirty) return;
-        _triggersDirty = false;
-        _triggers.Clear();
-        foreach (var body in _bodies)
-            foreach (var c in body.Colliders)
-                if (c.IsTrigger && c.Shape != null) _triggers.Add(c);
-    }
 
     /// <summary>Set when a body moved or a collider came, went or changed: the overlap set may differ.</summary>
     bool _posesChanged = true;
@@ -68,11 +51,20 @@ public sealed partial class PhysicsWorld
 
     void PosesChanged() => _posesChanged = true;
 
+    /// <summary>The body's pose or shapes changed: the next pass tests its pairs again.</summary>
+    void BodyMoved(PhysicsBody body)
+    {
+        _posesChanged = true;
+        if (body.MovedForTriggers) return;
+        body.MovedForTriggers = true;
+        _moved.Add(body);
+    }
+
     void UpdateTriggers()
     {
         bool changed = _posesChanged || _triggersDirty;
         _posesChanged = false;
-        RefreshTriggerList();
+        _triggersDirty = false;
         _entered.Clear();
         _stayed.Clear();
         _exited.Clear();
@@ -85,74 +77,86 @@ public sealed partial class PhysicsWorld
             return;
         }
         _fullPasses++;
-        foreach (var p in _pairList) p.Seen = false;
+        _triggerTests = 0;
 
-        int tests = 0;
-        foreach (var trigger in _triggers)
+        // A pair whose two bodies stood still since the last pass still overlaps.
+        foreach (var p in _pairList) p.Seen = AtRest(p.Trigger) && AtRest(p.Other);
+
+        foreach (var body in _moved)
         {
-            var shape = trigger.Shape!;
-            var body = trigger.Body!;
-            var box = shape.WorldBoundingBox;
-            _triggerCandidates.Clear();
-            _world.DynamicTree.Query(_triggerCandidates, in box);
-            var oriA = body.Jitter.Orientation;
-            var posA = body.Jitter.Position;
-            foreach (var proxy in _triggerCandidates)
-            {
-                if (proxy is not RigidBodyShape other || !_shapes.TryGetValue(other, out var oc)) continue;
-                if (oc.Body == body || ReferenceEquals(oc, trigger)) continue;
-                var ob = other.RigidBody;
-                var oriB = ob.Orientation;
-                var posB = ob.Position;
-                // Ordered, unlike the pair key: two triggers that find each other keep a memo each.
-                long memoKey = ((long)trigger.Serial << 32) | (uint)oc.Serial;
-                ref var memo = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_memos, memoKey, out bool known);
-                if (!known || !ReferenceEquals(memo.A, shape) || !ReferenceEquals(memo.B, other)
-                    || memo.PosA != posA || memo.PosB != posB || memo.OriA != oriA || memo.OriB != oriB)
-                {
-                    memo.A = shape;
-                    memo.B = other;
-                    memo.PosA = posA;
-                    memo.PosB = posB;
-                    memo.OriA = oriA;
-                    memo.OriB = oriB;
-                    memo.Overlaps = NarrowPhase.Overlap(in shape, in other, in oriA, in oriB, in posA, in posB);
-                    tests++;
-                }
-                memo.Step = _fullPasses;
-                if (!memo.Overlaps) continue;
-
-                long key = PairKey(trigger, oc);
-                if (_pairs.TryGetValue(key, out var pair))
-                {
-                    if (pair.Seen) continue; // two triggers find each other
-                    pair.Seen = true;
-                    _stayed.Add(pair);
-                }
-                else
-                {
-                    pair = new TriggerPair(trigger, oc) { Seen = true };
-                    _pairs[key] = pair;
-                    _entered.Add(pair);
-                }
-            }
+            if (body.Removed) continue;
+            foreach (var c in body.Colliders)
+                if (c.Shape != null) QueryFrom(c);
         }
 
-        for (int i = _pairList.Count - 1; i >= 0; i--)
+        for (int i = 0; i < _pairList.Count; i++)
         {
             var p = _pairList[i];
-            if (p.Seen) continue;
-            _exited.Insert(0, p);
-            _pairs.Remove(PairKey(p.Trigger, p.Other));
-            _pairList.RemoveAt(i);
+            if (p.Seen) _stayed.Add(p);
+            else
+            {
+                _exited.Add(p);
+                _pairs.Remove(PairKey(p.Trigger, p.Other));
+            }
         }
+        if (_exited.Count > 0) _pairList.RemoveAll(p => !p.Seen);
         _pairList.AddRange(_entered);
-        TriggerTestsLastStep = tests;
-        ForgetStaleMemos();
+        foreach (var body in _moved) body.MovedForTriggers = false;
+        _moved.Clear();
+        TriggerTestsLastStep = _triggerTests;
 
         DispatchAll(_exited, TriggerCall.Exit);
         DispatchAll(_entered, TriggerCall.Enter);
         DispatchAll(_stayed, TriggerCall.Stay);
+    }
+
+    static bool AtRest(Collider c) => c.Shape != null && c.Body is { Removed: false, MovedForTriggers: false };
+
+    /// <summary>
+    /// Tests a collider of a moved body against what its box touches: as the trigger against
+    /// anything, as the other side against triggers at rest (a trigger that moved too tests the
+    /// pair from its own side).
+    /// </summary>
+    void QueryFrom(Collider c)
+    {
+        var shape = c.Shape!;
+        var body = c.Body!;
+        var ori = body.Jitter.Orientation;
+        var pos = body.Jitter.Position;
+        shape.CalculateBoundingBox(in ori, in pos, out JBoundingBox box);
+        _triggerCandidates.Clear();
+        _world.DynamicTree.Query(_triggerCandidates, in box);
+        foreach (var proxy in _triggerCandidates)
+        {
+            if (proxy is not RigidBodyShape other || !_shapes.TryGetValue(other, out var oc)) continue;
+            if (oc.Body == body || ReferenceEquals(oc, c)) continue;
+            if (c.IsTrigger) TestPair(c, oc);
+            if (oc.IsTrigger && !oc.Body!.MovedForTriggers) TestPair(oc, c);
+        }
+    }
+
+    void TestPair(Collider trigger, Collider other)
+    {
+        long key = PairKey(trigger, other);
+        _pairs.TryGetValue(key, out var pair);
+        if (pair is { Seen: true }) return; // already overlapping this pass
+        var a = trigger.Shape!;
+        var b = other.Shape!;
+        var ja = trigger.Body!.Jitter;
+        var jb = other.Body!.Jitter;
+        var oriA = ja.Orientation;
+        var posA = ja.Position;
+        var oriB = jb.Orientation;
+        var posB = jb.Position;
+        _triggerTests++;
+        if (!NarrowPhase.Overlap(in a, in b, in oriA, in oriB, in posA, in posB)) return;
+        if (pair != null) pair.Seen = true;
+        else
+        {
+            pair = new TriggerPair(trigger, other) { Seen = true };
+            _pairs[key] = pair;
+            _entered.Add(pair);
+        }
     }
 
     void DispatchAll(List<TriggerPair> pairs, TriggerCall call)
@@ -172,16 +176,6 @@ public sealed partial class PhysicsWorld
             _dispatchDepth--;
             list.Clear();
         }
-    }
-
-    /// <summary>Drops remembered tests of pairs no longer near each other, now and then.</summary>
-    void ForgetStaleMemos()
-    {
-        if ((_fullPasses & 63) != 0) return;
-        _staleMemos.Clear();
-        foreach (var (key, memo) in _memos)
-            if (memo.Step != _fullPasses) _staleMemos.Add(key);
-        foreach (var key in _staleMemos) _memos.Remove(key);
     }
 
     static long PairKey(Collider a, Collider b)
@@ -234,8 +228,7 @@ public sealed partial class PhysicsWorld
 
     void ClearTriggers()
     {
-        _memos.Clear();
-        _triggers.Clear();
+        _moved.Clear();
         _pairs.Clear();
         _pairList.Clear();
     }

@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
             }
             body.TargetPose(out var pos, out var rot);
             // Transforms are often set to where they already are; only a real move can change overlaps.
-            if ((Vector3)body.Jitter.Position != pos || (Quaternion)body.Jitter.Orientation != rot) PosesChanged();
+            if ((Vector3)body.Jitter.Position != pos || (Quaternion)body.Jitter.Orientation != rot) BodyMoved(body);
             body.Jitter.Position = pos;
             body.Jitter.Orientation = rot;
             if (kind == BodyKind.Dynamic) body.Jitter.SetActivationState(true);
@@ -168,7 +168,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
         var angular = sin > 1e-7f ? axis / sin * (2f * MathF.Atan2(sin, delta.W) / dt) : Vector3.Zero;
 
         body.Driven = true;
-        if (pos != cur || rot != curRot) PosesChanged();
+        if (pos != cur || rot != curRot) BodyMoved(body);
         body.DriveTargetPosition = pos;
         body.DriveTargetRotation = rot;
         body.DriveSavedVelocity = jb.Velocity;
@@ -199,7 +199,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem, IObjectLifecycleLis
             bool active = jb.IsActive;
             if (!active && !body.WasActive) continue;
             body.WasActive = active;
-            PosesChanged();
+            BodyMoved(body);
             Quaternion rot = jb.Orientation;
             Vector3 pos = (Vector3)jb.Position - Vector3.Transform(body.CenterOfMass, rot);
             body.Transform.SetPositionAndRotation(pos, rot);

@@ -304,7 +304,11 @@ public sealed class PrefsSystem(Prefs prefs) : ILateFrameSystem, IDisposable
     /// <summary>After everything else that may change a setting this frame.</summary>
     public int Order => 1000;
 
-    public void LateFrame(Scene scene) => Prefs.Tick(scene.Clock.Now);
+    public void LateFrame(Scene scene)
+    {
+        // Reading the wall clock every frame costs more than the check; most frames change nothing.
+        if (Prefs.IsDirty) Prefs.Tick(scene.Clock.Now);
+    }
 
     public void Dispose() => Prefs.Flush();
 }

@@ -26,8 +26,21 @@ public sealed class AFPC_Raycaster : Component
     readonly List<Action> _missListeners = new();
     bool? _cursorShown;
 
-    public void RegisterTrueAction(Action<RaycastHit> listener) => _hitListeners.Add(listener);
-    public void RegisterFalseAction(Action listener) => _missListeners.Add(listener);
+    // Copies of the lists to call from, so a listener may register another; remade only when one registers.
+    Action<RaycastHit>[] _hitCalls = [];
+    Action[] _missCalls = [];
+
+    public void RegisterTrueAction(Action<RaycastHit> listener)
+    {
+        _hitListeners.Add(listener);
+        _hitCalls = _hitListeners.ToArray();
+    }
+
+    public void RegisterFalseAction(Action listener)
+    {
+        _missListeners.Add(listener);
+        _missCalls = _missListeners.ToArray();
+    }
 
     protected override void Update()
     {
@@ -47,7 +60,7 @@ public sealed class AFPC_Raycaster : Component
         {
             isInteracting = true;
             ShowCursor(true);
-            foreach (var l in _hitListeners.ToArray()) l(hit);
+            foreach (var l in _hitCalls) l(hit);
         }
         else
         {
@@ -59,7 +72,7 @@ public sealed class AFPC_Raycaster : Component
     {
         isInteracting = false;
         ShowCursor(false);
-        foreach (var l in _missListeners.ToArray()) l();
+        foreach (var l in _missCalls) l();
     }
 
     void ShowCursor(bool show)

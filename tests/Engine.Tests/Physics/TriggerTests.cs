@@ -185,6 +185,48 @@ public class TriggerTests
         Assert.Single(zone.Events, e => e.StartsWith("enter") || e.StartsWith("exit"));
     }
 
+    public static TheoryData<string, bool, bool> Walkers => new()
+    {
+        { "a kinematic walker with a trigger", true, true },
+        { "a walker trigger moved by its transform alone", false, true },
+        { "a kinematic solid walker", true, false },
+    };
+
+    [Theory, MemberData(nameof(Walkers))]
+    public void A_walker_passing_static_zones_enters_and_exits_each_once_while_their_own_pairs_stay(string what, bool body, bool trigger)
+    {
+        using var kit = new PhysicsKit();
+        var zone = kit.Box("Zone", new Vector3(0, 1.5f, 0), new Vector3(2, 1, 2), trigger: true).GameObject.AddComponent<TriggerLog>();
+        kit.Box("Shelf", new Vector3(0, 1.5f, 0), new Vector3(0.4f, 0.4f, 0.4f));
+        var post = kit.Box("Post", new Vector3(3, 1.5f, 0), new Vector3(0.4f, 1, 0.4f));
+        var walker = kit.Box("Walker", new Vector3(-6, 1.5f, 0), new Vector3(0.5f, 0.5f, 0.5f), trigger: trigger);
+        if (body) walker.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        var walkerLog = walker.GameObject.AddComponent<TriggerLog>();
+        walker.GameObject.AddComponent(new Walk(new Vector3(2, 0, 0)));
+
+        kit.Host.StepSeconds(1f); // still far from everything
+        Assert.True(kit.World.TriggerTestsLastStep == 0, what);
+        kit.Host.StepSeconds(6f); // past the zone and the post
+
+        var passing = zone.Events.Where(e => e.EndsWith(":Walker")).ToList();
+        Assert.True(passing.Count > 2, what);
+        Assert.Equal("enter:Walker", passing[0]);
+        Assert.Equal("exit:Walker", passing[^1]);
+        Assert.All(passing.Skip(1).SkipLast(1), e => Assert.Equal("stay:Walker", e));
+        // The zone's shelf never moved: one enter, then a stay every step throughout.
+        Assert.Equal("enter:Shelf", zone.Events[0]);
+        Assert.Equal(kit.World.StepCount - 1, zone.Events.Count(e => e == "stay:Shelf"));
+        Assert.DoesNotContain("exit:Shelf", zone.Events);
+        var seen = walkerLog.Events.Where(e => !e.StartsWith("stay")).ToList();
+        Assert.Equal(trigger ? ["enter:Zone", "enter:Shelf", "exit:Shelf", "exit:Zone", "enter:Post", "exit:Post"] : ["enter:Zone", "exit:Zone"], seen);
+        Assert.Equal(1, kit.World.TriggerPairCount);
+    }
+
+    sealed class Walk(Vector3 velocity) : Component
+    {
+        protected override void Update() => Transform.Position += velocity * Scene.Time.DeltaTime;
+    }
+
     sealed class TagRecorder(List<string> tags) : Component
     {
         protected internal override void OnTriggerEnter(Component other) => tags.Add(other.GameObject.Tag);

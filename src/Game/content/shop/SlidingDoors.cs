@@ -31,6 +31,7 @@ public sealed class SlidingDoors : Component
     public float Openness { get; private set; }
 
     readonly List<Collider> _hits = new();
+    static readonly int SenseMask = LayerMask.Without(LayerMask.All, Layers.Zones, Layers.Doors, Layers.Floor);
 
     protected override void Update()
     {
@@ -49,8 +50,7 @@ public sealed class SlidingDoors : Component
         foreach (var a in NavCrowd.Of(Scene).Agents)
             if (!a.IsDestroyed && a.GameObject.ActiveInHierarchy && Inside(a.Transform.Position - center)) return true;
         _hits.Clear();
-        int mask = LayerMask.Without(LayerMask.All, Layers.Zones, Layers.Doors, Layers.Floor);
-        PhysicsWorld.Of(Scene).OverlapBox(center, SenseHalfExtents, Quaternion.Identity, mask, true, _hits);
+        PhysicsWorld.Of(Scene).OverlapBox(center, SenseHalfExtents, Quaternion.Identity, SenseMask, true, _hits);
         foreach (var c in _hits)
             if (c is CharacterController || c.AttachedRigidbody != null) return true;
         return false;
