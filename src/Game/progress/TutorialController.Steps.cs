@@ -114,7 +114,8 @@ public sealed partial class TutorialController
             // The view is left alone while the computer or the counter holds the player.
             var flags = GameConstant.Of(Scene);
             if (currentTutorialStep != TUTORIAL_STEP.CLOSE_SHOP && !flags.IsShopPanelOpen && !flags.IsAtCashier)
-                TurnTowards(step.StepArrow.Transform.Position);
+                // Faces the thing under the arrow, so a close one is in view and not hidden by it.
+                TurnTowards(step.ArrowOver?.Invoke()?.Position ?? step.StepArrow.Transform.Position);
         }
         ShowThing(step.StepObject, true);
         step.col?.SetActive(true);
@@ -224,7 +225,7 @@ public sealed partial class TutorialController
         camNewRotaion = cam.Yaw - angle;
         // The view also levels towards the arrow, so a player looking at the floor sees it.
         float flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
-        _pitchTarget = Math.Clamp(MathF.Atan2(to.Y, flat) * MathEx.Rad2Deg, -35f, 20f);
+        _pitchTarget = Math.Clamp(Math.Clamp(MathF.Atan2(to.Y, flat) * MathEx.Rad2Deg, -MaxLookDown, 20f), cam.MinPitch, cam.MaxPitch);
         IsStartRotaion = true;
     }
 
@@ -235,9 +236,10 @@ public sealed partial class TutorialController
         float diff = MathEx.WrapAngle(camNewRotaion - cam.Yaw);
         float share = MathF.Min(1f, rotationSpeed * dt);
         float pitch = cam.Pitch + (_pitchTarget - cam.Pitch) * share;
-        if (MathF.Abs(diff) <= 2f)
+        // Done once both the yaw and the tilt are within 2 degrees.
+        if (MathF.Abs(diff) <= 2f && MathF.Abs(_pitchTarget - pitch) <= 2f)
         {
-            cam.SetLook(camNewRotaion, pitch);
+            cam.SetLook(camNewRotaion, _pitchTarget);
             IsStartRotaion = false;
             return;
         }
@@ -250,7 +252,31 @@ public sealed partial class TutorialController
         if (!IsTutorial1stPhase) return;
         WatchLooking();
         UpdateHand();
+        HideArrowUpClose();
     }
+
+    /// <summary>How far down a step's turn may tilt the view (a box at the feet).</summary>
+    const float MaxLookDown = 75f;
+
+    /// <summary>Closer than this (across the floor) the arrow would fill the view and hide its thing.</summary>
+    public const float ArrowHiddenWithin = 1.4f;
+
+    // The arrow stays on (scripts and tests see it) but is not drawn while the player stands by it.
+    void HideArrowUpClose()
+    {
+        if (Current?.StepArrow is not { ActiveInHierarchy: true } arrow || cam == null) return;
+        var d = arrow.Transform.Position - cam.CameraTransform.Position;
+        bool far = d.X * d.X + d.Z * d.Z > ArrowHiddenWithin * ArrowHiddenWithin;
+        if (_arrowDrawn != arrow)
+        {
+            _arrowDrawn = arrow;
+            _arrowParts = arrow.GetComponentsInChildren<MeshRenderer>();
+        }
+        foreach (var r in _arrowParts) r.Visible = far;
+    }
+
+    GameObject? _arrowDrawn;
+    IReadOnlyList<MeshRenderer> _arrowParts = [];
 
     // The look step ends once the player has turned the view far enough.
     void WatchLooking()

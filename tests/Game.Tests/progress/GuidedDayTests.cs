@@ -168,6 +168,32 @@ public class GuidedDayTests
         Assert.True(day.Shown("RadioBtn"));
     }
 
+    [Fact]
+    public void The_arrow_is_not_drawn_while_the_player_stands_by_it_and_the_view_turns_to_the_box()
+    {
+        using var day = new GuidedDay();
+        day.Play(GuidedDay.Opening);
+        Assert.Equal(TUTORIAL_STEP.PICK_CRATE, day.Step);
+        var arrow = ShownArrow(day)!;
+        var box = day.Scene.Find("Fired up")!.Transform.Position;
+        // The turn to the box has finished and it lies ahead, below the middle of the view.
+        Assert.True(Facing(day, box) < 3f, $"facing the box, {Facing(day, box)} degrees off");
+        Assert.True(day.Game.Player.Pitch < 0, "looking down at the box at the player's feet");
+
+        bool Drawn() => arrow.GetComponentsInChildren<Boutique.Engine.Rendering.MeshRenderer>().All(r => r.Visible);
+        float Across()
+        {
+            var d = arrow.Transform.Position - day.Game.Player.CameraTransform.Position;
+            return MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        }
+        day.Play("walk Drop Place\nframes 2");
+        Assert.True(Across() <= TutorialController.ArrowHiddenWithin, $"the walk ends by the box ({Across()} m)");
+        Assert.False(Drawn(), "up close the arrow would fill the view and hide the box");
+        day.Play("walk Computer Desk\nframes 2");
+        Assert.True(Across() > TutorialController.ArrowHiddenWithin);
+        Assert.True(Drawn() && ShownArrow(day) == arrow, "from further away it is drawn again");
+    }
+
     static GameObject? ShownArrow(GuidedDay day)
         => day.Scene.Objects.FirstOrDefault(a => a.Name == ShopBoot.ArrowName && a.ActiveInHierarchy);
 
