@@ -1,0 +1,96 @@
+using System.Numerics;
+using Boutique.Engine.UI;
+using Raylib_cs;
+
+namespace Boutique.Engine.Rendering;
+
+/// <summary>
+/// Soft shadows kept as pictures. A shadow is up to ten stacked translucent rounded rectangles,
+/// each blended over the whole area: on a software renderer the HUD's few shadows cost more than
+/// the rest of the UI. The layers are the same colour, so their sum is that colour at one
+/// combined coverage; that coverage is drawn once into a picture, then the picture is laid on
+/// the screen in one blend, at the same whole-pixel offset so every edge falls as before.
+/// </summary>
+internal sealed class RaylibShadowCache : IDisposable
+{
+    const int MaxEntries = 48;
+    // New pictures a frame: a shadow that moves (a panel sliding in) is drawn directly instead.
+    const int MaxMadePerFrame = 3;
+
+    readonly record struct Key(int Width, int Height, int FracX, int FracY, float Radius, float Blur, byte Alpha);
+
+    sealed class Entry
+    {
+        public RenderTexture2D Target;
+        public long LastUsed;
+    }
+
+    readonly Dictionary<Key, Entry> _entries = new();
+    long _frame;
+    int _madeThisFrame;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        _madeThisFrame = 0;
+    }
+
+    /// <summary>Lays the shadow from its picture; false when it has none and may not make one now.</summary>
+    public bool TryDraw(UiRect rect, float radius, float blur, UiColor color, Action<UiRect, float, float, UiColor> drawLayers, Action? reapplyClip)
+    {
+        float margin = MathF.Ceiling(blur) + 2;
+        float left = MathF.Floor(rect.X - margin), top = MathF.Floor(rect.Y - margin);
+        float fx = rect.X - margin - left, fy = rect.Y - margin - top;
+        int w = (int)MathF.Ceiling(rect.Width + 2 * margin + fx), h = (int)MathF.Ceiling(rect.Height + 2 * margin + fy);
+        if (w <= 0 || h <= 0 || w > 2048 || h > 2048) return false;
+        var key = new Key((int)MathF.Round(rect.Width * 64), (int)MathF.Round(rect.Height * 64),
+            (int)MathF.Round(fx * 64), (int)MathF.Round(fy * 64), radius, blur, color.A);
+        if (!_entries.TryGetValue(key, out var entry))
+        {
+            if (_madeThisFrame >= MaxMadePerFrame) return false;
+            _madeThisFrame++;
+            if (_entries.Count >= MaxEntries) EvictOldest();
+            entry = new Entry { Target = Make(w, h, new UiRect(fx + margin, fy + margin, rect.Width, rect.Height), radius, blur, color.A, drawLayers) };
+            _entries[key] = entry;
+            reapplyClip?.Invoke();
+        }
+        entry.LastUsed = _frame;
+        var t = entry.Target.Texture;
+        // Stored bottom-up: a negative source height turns it upright.
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(left, top, t.Width, t.Height),
+            Vector2.Zero, 0, new Raylib_cs.Color(color.R, color.G, color.B, (byte)255));
+        return true;
+    }
+
+    static RenderTexture2D Make(int w, int h, UiRect local, float radius, float blur, byte alpha, Action<UiRect, float, float, UiColor> drawLayers)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var target = Raylib.LoadRenderTexture(w, h);
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableScissorTest();
+        // White, no coverage: colour stays white and only the coverage adds up, as
+        // a + c·(1 − a) per layer, which is what the layers leave over anything beneath.
+        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        drawLayers(local, radius, blur, new UiColor(255, 255, 255, alpha));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        return target;
+    }
+
+    void EvictOldest()
+    {
+        long oldest = long.MaxValue;
+        Key? which = null;
+        foreach (var (k, e) in _entries)
+            if (e.LastUsed < oldest) { oldest = e.LastUsed; which = k; }
+        if (which is { } key && _entries.Remove(key, out var gone)) Raylib.UnloadRenderTexture(gone.Target);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib.UnloadRenderTexture(e.Target);
+        _entries.Clear();
+    }
+}
