@@ -5,17 +5,20 @@ using Raylib_cs;
 namespace Boutique.Engine.Rendering;
 
 /// <summary>
-/// Soft shadows kept as pictures. A shadow is up to ten stacked translucent rounded rectangles,
+/// Soft shadows and rounded fills kept as pictures. A shadow is up to ten stacked translucent rounded rectangles,
 /// each blended over the whole area: on a software renderer the HUD's few shadows cost more than
-/// the rest of the UI. The layers are the same colour, so their sum is that colour at one
+/// the rest of the UI, and each rounded fill is a fan plus a faint rim over it. The layers are the same colour, so their sum is that colour at one
 /// combined coverage; that coverage is drawn once into a picture, then the picture is laid on
 /// the screen in one blend, at the same whole-pixel offset so every edge falls as before.
 /// </summary>
 internal sealed class RaylibShadowCache : IDisposable
 {
-    const int MaxEntries = 48;
+    const int MaxEntries = 96;
+    // Pixels kept in all (16 MB) and per picture: a big panel is cheap enough drawn directly.
+    const long MaxPixels = 4L << 20;
+    const int MaxPicturePixels = 1 << 18;
     // New pictures a frame: a shadow that moves (a panel sliding in) is drawn directly instead.
-    const int MaxMadePerFrame = 3;
+    const int MaxMadePerFrame = 4;
 
     readonly record struct Key(int Width, int Height, int FracX, int FracY, float Radius, float Blur, byte Alpha);
 
@@ -27,6 +30,7 @@ internal sealed class RaylibShadowCache : IDisposable
 
     readonly Dictionary<Key, Entry> _entries = new();
     long _frame;
+    long _pixels;
     int _madeThisFrame;
 
     public void BeginFrame()
@@ -35,21 +39,27 @@ internal sealed class RaylibShadowCache : IDisposable
         _madeThisFrame = 0;
     }
 
-    /// <summary>Lays the shadow from its picture; false when it has none and may not make one now.</summary>
-    public bool TryDraw(UiRect rect, float radius, float blur, UiColor color, Action<UiRect, float, float, UiColor> drawLayers, Action? reapplyClip)
+    /// <summary>
+    /// Lays the shape from its picture; false when it has none and may not make one now.
+    /// <paramref name="blur"/> is passed on to <paramref name="drawLayers"/> and tells shapes
+    /// apart (the rounded fill passes a negative one); <paramref name="margin"/> is how far the
+    /// layers reach outside <paramref name="rect"/>.
+    /// </summary>
+    public bool TryDraw(UiRect rect, float radius, float blur, float margin, UiColor color, Action<UiRect, float, float, UiColor> drawLayers, Action? reapplyClip)
     {
-        float margin = MathF.Ceiling(blur) + 2;
+        margin = MathF.Ceiling(margin) + 2;
         float left = MathF.Floor(rect.X - margin), top = MathF.Floor(rect.Y - margin);
         float fx = rect.X - margin - left, fy = rect.Y - margin - top;
         int w = (int)MathF.Ceiling(rect.Width + 2 * margin + fx), h = (int)MathF.Ceiling(rect.Height + 2 * margin + fy);
-        if (w <= 0 || h <= 0 || w > 2048 || h > 2048) return false;
+        if (w <= 0 || h <= 0 || w * h > MaxPicturePixels) return false;
         var key = new Key((int)MathF.Round(rect.Width * 64), (int)MathF.Round(rect.Height * 64),
             (int)MathF.Round(fx * 64), (int)MathF.Round(fy * 64), radius, blur, color.A);
         if (!_entries.TryGetValue(key, out var entry))
         {
             if (_madeThisFrame >= MaxMadePerFrame) return false;
             _madeThisFrame++;
-            if (_entries.Count >= MaxEntries) EvictOldest();
+            while (_entries.Count > 0 && (_entries.Count >= MaxEntries || _pixels + w * h > MaxPixels)) EvictOldest();
+            _pixels += w * h;
             entry = new Entry { Target = Make(w, h, new UiRect(fx + margin, fy + margin, rect.Width, rect.Height), radius, blur, color.A, drawLayers) };
             _entries[key] = entry;
             reapplyClip?.Invoke();
@@ -85,12 +95,17 @@ internal sealed class RaylibShadowCache : IDisposable
         Key? which = null;
         foreach (var (k, e) in _entries)
             if (e.LastUsed < oldest) { oldest = e.LastUsed; which = k; }
-        if (which is { } key && _entries.Remove(key, out var gone)) Raylib.UnloadRenderTexture(gone.Target);
+        if (which is { } key && _entries.Remove(key, out var gone))
+        {
+            _pixels -= gone.Target.Texture.Width * gone.Target.Texture.Height;
+            Raylib.UnloadRenderTexture(gone.Target);
+        }
     }
 
     public void Dispose()
     {
         foreach (var e in _entries.Values) Raylib.UnloadRenderTexture(e.Target);
         _entries.Clear();
+        _pixels = 0;
     }
 }

@@ -11,6 +11,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     readonly RaylibShadowCache _shadows = new();
     readonly Action _reapplyClip;
     static readonly Action<UiRect, float, float, UiColor> ShadowLayers = DrawShadowLayers;
+    static readonly Action<UiRect, float, float, UiColor> RoundedLayers = (r, radius, _, c) => DrawRounded(r, radius, c);
     readonly Stack<UiRect> _clips = new();
     UiRect _screen;
 
@@ -82,6 +83,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             FillRect(rect, color);
             return;
         }
+        if (!_shadows.TryDraw(rect, radius, -1, 1, color, RoundedLayers, _reapplyClip)) DrawRounded(rect, radius, color);
+    }
+
+    static void DrawRounded(UiRect rect, float radius, UiColor color)
+    {
         Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), Segments(radius), C(color));
         // A faint half-pixel rim softens the stair-steps of the curved edges.
         var rim = rect.Inflate(0.5f);
@@ -105,7 +111,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             FillRoundedRect(rect, radius, color);
             return;
         }
-        if (!_shadows.TryDraw(rect, radius, blur, color, ShadowLayers, _reapplyClip)) DrawShadowLayers(rect, radius, blur, color);
+        if (!_shadows.TryDraw(rect, radius, blur, blur, color, ShadowLayers, _reapplyClip)) DrawShadowLayers(rect, radius, blur, color);
     }
 
     static void DrawShadowLayers(UiRect rect, float radius, float blur, UiColor color)
