@@ -47,20 +47,19 @@ internal sealed class RaylibShadowCache : IDisposable
     /// </summary>
     public bool TryDraw(UiRect rect, float radius, float blur, float margin, UiColor color, Action<UiRect, float, float, UiColor> drawLayers, Action? reapplyClip)
     {
-        margin = MathF.Ceiling(margin) + 2;
-        float left = MathF.Floor(rect.X - margin), top = MathF.Floor(rect.Y - margin);
-        float fx = rect.X - margin - left, fy = rect.Y - margin - top;
-        int w = (int)MathF.Ceiling(rect.Width + 2 * margin + fx), h = (int)MathF.Ceiling(rect.Height + 2 * margin + fy);
+        var (left, top, w, h, local) = Place(rect, margin);
         if (w <= 0 || h <= 0 || w * h > MaxPicturePixels) return false;
         var key = new Key((int)MathF.Round(rect.Width * 64), (int)MathF.Round(rect.Height * 64),
-            (int)MathF.Round(fx * 64), (int)MathF.Round(fy * 64), radius, blur, color.A);
+            (int)MathF.Round((local.X % 1) * 64), (int)MathF.Round((local.Y % 1) * 64), radius, blur, color.A);
         if (!_entries.TryGetValue(key, out var entry))
         {
             if (_madeThisFrame >= MaxMadePerFrame) return false;
             _madeThisFrame++;
+            // Queued draws may still use a picture about to go: send them first.
+            Rlgl.DrawRenderBatchActive();
             while (_entries.Count > 0 && (_entries.Count >= MaxEntries || _pixels + w * h > MaxPixels)) EvictOldest();
             _pixels += w * h;
-            entry = new Entry { Target = Make(w, h, new UiRect(fx + margin, fy + margin, rect.Width, rect.Height), radius, blur, color.A, drawLayers) };
+            entry = new Entry { Target = Make(w, h, local, radius, blur, color.A, drawLayers) };
             _entries[key] = entry;
             reapplyClip?.Invoke();
         }
@@ -70,6 +69,19 @@ internal sealed class RaylibShadowCache : IDisposable
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(left, top, t.Width, t.Height),
             Vector2.Zero, 0, new Raylib_cs.Color(color.R, color.G, color.B, (byte)255));
         return true;
+    }
+
+    /// <summary>
+    /// Where a shape's picture goes: a whole-pixel corner on the screen, its size, and the shape
+    /// inside it, keeping the shape's fraction of a pixel so its edges fall as drawn directly.
+    /// </summary>
+    internal static (float Left, float Top, int Width, int Height, UiRect Local) Place(UiRect rect, float margin)
+    {
+        margin = MathF.Ceiling(margin) + 2;
+        float left = MathF.Floor(rect.X - margin), top = MathF.Floor(rect.Y - margin);
+        var local = new UiRect(rect.X - left, rect.Y - top, rect.Width, rect.Height);
+        int w = (int)MathF.Ceiling(local.Right + margin), h = (int)MathF.Ceiling(local.Bottom + margin);
+        return (left, top, w, h, local);
     }
 
     static RenderTexture2D Make(int w, int h, UiRect local, float radius, float blur, byte alpha, Action<UiRect, float, float, UiColor> drawLayers)
