@@ -49,6 +49,7 @@ static class WindowRun
         var painter = new RaylibUiPainter(font);
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);
         host.Closing += font.Dispose;
+        host.Closing += painter.Dispose;
         using var audio = new RaylibAudioBackend();
         using var notifications = Engine.Notifications.FreedesktopNotifications.ForSession("Boutique");
 

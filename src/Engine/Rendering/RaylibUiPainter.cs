@@ -5,13 +5,24 @@ using Raylib_cs;
 namespace Boutique.Engine.Rendering;
 
 /// <summary>Draws the UI with raylib's 2D shapes and the UI font. Call between BeginDrawing and EndDrawing.</summary>
-public sealed class RaylibUiPainter : IUiPainter
+public sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
     readonly RaylibFont _font;
+    readonly RaylibShadowCache _shadows = new();
+    readonly Action _reapplyClip;
+    static readonly Action<UiRect, float, float, UiColor> ShadowLayers = DrawShadowLayers;
+    static readonly Action<UiRect, float, float, UiColor> RoundedLayers = (r, radius, _, c) => DrawRounded(r, radius, c);
     readonly Stack<UiRect> _clips = new();
     UiRect _screen;
 
-    public RaylibUiPainter(RaylibFont font) => _font = font;
+    public RaylibUiPainter(RaylibFont font)
+    {
+        _font = font;
+        _reapplyClip = () => { if (_clips.Count > 0) ApplyClip(_clips.Peek()); };
+    }
+
+    /// <summary>Frees the kept shadow pictures; call while the window still lives.</summary>
+    public void Dispose() => _shadows.Dispose();
 
     public ITextMeasurer Measurer => _font;
 
@@ -37,6 +48,7 @@ public sealed class RaylibUiPainter : IUiPainter
     {
         _screen = new UiRect(0, 0, screenWidth, screenHeight);
         _clips.Clear();
+        _shadows.BeginFrame();
         // Fans and strokes are wound either way; the UI is flat, so culling only loses triangles.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -71,6 +83,11 @@ public sealed class RaylibUiPainter : IUiPainter
             FillRect(rect, color);
             return;
         }
+        if (!_shadows.TryDraw(rect, radius, -1, 1, color, RoundedLayers, _reapplyClip)) DrawRounded(rect, radius, color);
+    }
+
+    static void DrawRounded(UiRect rect, float radius, UiColor color)
+    {
         Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), Segments(radius), C(color));
         // A faint half-pixel rim softens the stair-steps of the curved edges.
         var rim = rect.Inflate(0.5f);
@@ -94,6 +111,11 @@ public sealed class RaylibUiPainter : IUiPainter
             FillRoundedRect(rect, radius, color);
             return;
         }
+        if (!_shadows.TryDraw(rect, radius, blur, blur, color, ShadowLayers, _reapplyClip)) DrawShadowLayers(rect, radius, blur, color);
+    }
+
+    static void DrawShadowLayers(UiRect rect, float radius, float blur, UiColor color)
+    {
         // Stacked translucent rings that grow outwards approximate a soft falloff.
         int layers = Math.Clamp((int)(blur / 2.5f), 4, 10);
         float total = color.A / 255f;
