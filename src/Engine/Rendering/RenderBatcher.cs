@@ -12,6 +12,7 @@ public sealed class RenderBatcher
     readonly Dictionary<RenderGroupKey, RenderGroup> _opaque = new();
     readonly Dictionary<RenderGroupKey, RenderGroup> _outlines = new();
     readonly RenderFrame _frame = new();
+    readonly SightTest _sight = new();
     static readonly Comparison<TransparentItem> BackToFront = (a, b) =>
     {
         int c = b.DistanceSquared.CompareTo(a.DistanceSquared);
@@ -23,6 +24,8 @@ public sealed class RenderBatcher
     /// <summary>Thickness of outline shells in metres.</summary>
     public float OutlineWidth { get; set; } = 0.018f;
     public bool FrustumCulling { get; set; } = true;
+    /// <summary>Skip what a room's walls hide from a camera inside it (<see cref="RenderWorld.SightCells"/>).</summary>
+    public bool SightCulling { get; set; } = true;
     /// <summary>Draw far meshes from their coarser levels (<see cref="MeshData.DetailLevels"/>).</summary>
     public bool DetailLevels { get; set; } = true;
     /// <summary>How far, in pixels, a coarser level may move a corner on screen.</summary>
@@ -53,7 +56,9 @@ public sealed class RenderBatcher
         f.CameraPosition = camPos;
         f.View = camera.ViewMatrix;
         f.Projection = camera.ProjectionMatrix(aspect);
-        var frustum = new Frustum(f.View * f.Projection);
+        var viewProj = f.View * f.Projection;
+        var frustum = new Frustum(viewProj);
+        bool sight = SightCulling && FrustumCulling && _sight.Begin(world.SightCells, camera, camPos, viewProj);
         int mask = camera.CullingMask;
         // World size of one pixel per metre of distance; orthographic views keep every detail.
         float pixelPerMetre = camera.Orthographic || !DetailLevels
@@ -70,6 +75,11 @@ public sealed class RenderBatcher
             var m = r.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.Bounds.Center, m);
             if (FrustumCulling && !frustum.Intersects(center, mesh.BoundingRadius * MaxScale(m)))
+            {
+                f.CulledCount++;
+                continue;
+            }
+            if (sight && !_sight.MaySee(mesh.Bounds, m, center, mesh.BoundingRadius * MaxScale(m)))
             {
                 f.CulledCount++;
                 continue;

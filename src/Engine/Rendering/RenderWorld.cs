@@ -14,6 +14,7 @@ public sealed class RenderWorld : ISceneSystem
     readonly List<TextLabel3D> _labels = new();
     readonly List<Picture3D> _pictures = new();
     readonly List<Camera> _cameras = new();
+    readonly List<SightCell> _sightCells = new();
     long _stamp;
 
     public static RenderWorld Of(Scene scene) => scene.GetOrAddSystem(_ => new RenderWorld());
@@ -22,6 +23,11 @@ public sealed class RenderWorld : ISceneSystem
     public IReadOnlyList<TextLabel3D> Labels => _labels;
     public IReadOnlyList<Picture3D> Pictures => _pictures;
     public IReadOnlyList<Camera> Cameras => _cameras;
+    /// <summary>Walled rooms whose walls hide what is outside them from a camera inside.</summary>
+    public IReadOnlyList<SightCell> SightCells => _sightCells;
+
+    public void Add(SightCell cell) { if (!_sightCells.Contains(cell)) _sightCells.Add(cell); }
+    public void Remove(SightCell cell) => _sightCells.Remove(cell);
 
     /// <summary>Window size in pixels; the window host keeps it current.</summary>
     public Vector2 ViewportSize { get; set; } = DefaultViewport;

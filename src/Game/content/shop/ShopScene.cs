@@ -48,6 +48,7 @@ public static class ShopScene
             UpperStorey = [.. new[] { "Upper Storey", "Roof Parapet", "Upper Windows" }.Select(n => scene.Find(n)!.GetComponent<MeshRenderer>()!)],
         });
 
+        root.AddComponent(new ShopSightLines { ExpansionSteps = expansions });
         root.AddComponent(new ShopOpenings { ExpansionSteps = expansions, StorageSteps = storageSteps });
         counter.Root.AddComponent(new CounterLook { Parts = counter });
 
