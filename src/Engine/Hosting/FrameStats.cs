@@ -12,9 +12,17 @@ namespace Boutique.Engine.Hosting;
 public sealed class FrameStats
 {
     readonly List<FrameTimings> _frames = new();
+    /// <summary>Per frame: collections of each generation and bytes allocated since the frame before.</summary>
+    readonly List<(byte Gen0, byte Gen1, byte Gen2, long Bytes)> _gc = new();
+    int _gen0, _gen1, _gen2;
+    long _allocated;
 
     /// <param name="warmupFrames">Frames left out of the summary at the start.</param>
-    public FrameStats(int warmupFrames = 120) => WarmupFrames = Math.Max(0, warmupFrames);
+    public FrameStats(int warmupFrames = 120)
+    {
+        WarmupFrames = Math.Max(0, warmupFrames);
+        (_gen0, _gen1, _gen2, _allocated) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(false));
+    }
 
     public int WarmupFrames { get; }
     public int Count => _frames.Count;
@@ -34,6 +42,10 @@ public sealed class FrameStats
             FirstFrameAfterStartMs = ProcessUptimeMs();
         }
         _frames.Add(t);
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        long bytes = GC.GetTotalAllocatedBytes(false);
+        _gc.Add(((byte)Math.Min(255, g0 - _gen0), (byte)Math.Min(255, g1 - _gen1), (byte)Math.Min(255, g2 - _gen2), bytes - _allocated));
+        (_gen0, _gen1, _gen2, _allocated) = (g0, g1, g2, bytes);
     }
 
     /// <summary>Notes how long after the process started a step of start-up was done (written under "startupMs").</summary>
@@ -136,6 +148,8 @@ public sealed class FrameStats
                 foreach (var (step, at) in _marks) w.WriteNumber(step, Round(at));
                 w.WriteEndObject();
             }
+            WriteGc(w);
+            WriteSlowest(w);
             w.WriteNumber("peakWorkingSetMb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1));
             foreach (var (k, v) in Facts) w.WriteString(k, v);
             w.WriteEndObject();
@@ -145,6 +159,56 @@ public sealed class FrameStats
 
     /// <summary>Writes the report, replacing the file whole.</summary>
     public void Write(string path) => AtomicFile.Write(Path.GetFullPath(path), ToJson());
+
+    /// <summary>
+    /// Collections in the measured frames (a gen-1 collection counts in gen 0 too), bytes allocated
+    /// a frame, and how the frames with a collection compare with the rest, to tell whether
+    /// collections are what makes the slow frames.
+    /// </summary>
+    void WriteGc(Utf8JsonWriter w)
+    {
+        int skip = _frames.Count - Steady.Length;
+        var steady = Steady;
+        int g0 = 0, g1 = 0, g2 = 0;
+        var bytes = new double[steady.Length];
+        var withGc = new List<double>();
+        var without = new List<double>();
+        for (int i = 0; i < steady.Length; i++)
+        {
+            var gc = _gc[skip + i];
+            g0 += gc.Gen0; g1 += gc.Gen1; g2 += gc.Gen2;
+            bytes[i] = gc.Bytes;
+            (gc.Gen0 > 0 ? withGc : without).Add(steady[i].FrameMs);
+        }
+        w.WriteStartObject("gc");
+        w.WriteNumber("gen0", g0);
+        w.WriteNumber("gen1", g1);
+        w.WriteNumber("gen2", g2);
+        var b = Summary.Of(bytes);
+        w.WriteNumber("allocatedBytesPerFrameMedian", Math.Round(b.Median));
+        w.WriteNumber("allocatedBytesPerFrameMean", Math.Round(b.Mean));
+        w.WriteNumber("framesWithCollection", withGc.Count);
+        if (withGc.Count > 0) w.WriteNumber("frameMsWithCollectionMedian", Round(Summary.Of(withGc.ToArray()).Median));
+        if (without.Count > 0) w.WriteNumber("frameMsWithoutCollectionMedian", Round(Summary.Of(without.ToArray()).Median));
+        w.WriteNumber("pauseMsTotal", Round(GC.GetTotalPauseDuration().TotalMilliseconds));
+        w.WriteEndObject();
+    }
+
+    /// <summary>The ten slowest measured frames (index from the first frame, whole and scene ms), to see whether spikes come in a rhythm.</summary>
+    void WriteSlowest(Utf8JsonWriter w)
+    {
+        int skip = _frames.Count - Steady.Length;
+        w.WriteStartArray("slowestFrames");
+        foreach (int i in Enumerable.Range(skip, Steady.Length).OrderByDescending(i => _frames[i].FrameMs).Take(10).Order())
+        {
+            w.WriteStartArray();
+            w.WriteNumberValue(i);
+            w.WriteNumberValue(Round(_frames[i].FrameMs));
+            w.WriteNumberValue(Round(_frames[i].SceneDrawMs));
+            w.WriteEndArray();
+        }
+        w.WriteEndArray();
+    }
 
     static void Write(Utf8JsonWriter w, string name, Summary s)
     {

@@ -37,4 +37,27 @@ public class FrameStatsTests
         }
         else Assert.Equal(50, root.GetProperty("frameMs").GetProperty("max").GetDouble());
     }
+
+    [Fact]
+    public void Collections_and_allocations_are_counted_per_frame()
+    {
+        var stats = new FrameStats(0);
+        byte[]? kept = null;
+        for (int i = 0; i < 10; i++)
+        {
+            if (i == 4)
+            {
+                kept = new byte[1 << 20];
+                GC.Collect(0);
+            }
+            stats.Add(new FrameTimings { FrameMs = i == 4 ? 30 : 2 });
+        }
+        GC.KeepAlive(kept);
+
+        using var doc = JsonDocument.Parse(stats.ToJson());
+        var gc = doc.RootElement.GetProperty("gc");
+        Assert.True(gc.GetProperty("gen0").GetInt32() >= 1);
+        Assert.True(gc.GetProperty("framesWithCollection").GetInt32() >= 1);
+        Assert.True(gc.GetProperty("allocatedBytesPerFrameMean").GetDouble() >= (1 << 20) / 10.0);
+    }
 }
