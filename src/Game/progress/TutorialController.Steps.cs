@@ -291,10 +291,10 @@ public sealed partial class TutorialController
         _lastPitch = cam.Pitch;
     }
 
-    /// <summary>Puts the hand on its place (which follows the window's size and the view) or hides it.</summary>
     /// <summary>The hand sits below its spot pointing up (near the top of the screen).</summary>
     public bool HandFromBelow { get; private set; }
 
+    /// <summary>Puts the hand on its place (which follows the window's size and the view) or hides it.</summary>
     void UpdateHand()
     {
         if (hand == null) return;

@@ -104,6 +104,8 @@ public sealed class TutorialDialog
         };
     }
 
+    int _countShown = int.MinValue;
+
     /// <summary>Once a frame: the count, the buttons only where they belong, and the guide over every panel.</summary>
     public void Refresh(TutorialController tutorial, Widget? pauseMenu)
     {
@@ -114,7 +116,13 @@ public sealed class TutorialDialog
         if (pauseMenu is { Visible: true }) pauseMenu.BringToFront();
         bool first = tutorial.IsTutorial1stPhase;
         var step = tutorial.currentTutorialStep;
-        Count.Text = first ? $"TUTORIAL · STEP {(int)step + 1} OF {TutorialSteps.Count}" : "";
+        // Written only when the step changes: this runs every frame.
+        var shownStep = first ? (int)step : -1;
+        if (shownStep != _countShown)
+        {
+            _countShown = shownStep;
+            Count.Text = first ? $"TUTORIAL · STEP {(int)step + 1} OF {TutorialSteps.Count}" : "";
+        }
         Next.Visible = first && step is TUTORIAL_STEP.WELCOME or TUTORIAL_STEP.OBJECTIVE && !Tick.Visible;
         Skip.Visible = first && step == TUTORIAL_STEP.WELCOME && !Tick.Visible;
         if (!first) Confirm.Visible = false;
