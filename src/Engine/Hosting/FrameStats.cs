@@ -21,7 +21,7 @@ public sealed class FrameStats
     public FrameStats(int warmupFrames = 120)
     {
         WarmupFrames = Math.Max(0, warmupFrames);
-        (_gen0, _gen1, _gen2, _allocated) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(false));
+        (_gen0, _gen1, _gen2, _allocated) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(precise: true));
     }
 
     public int WarmupFrames { get; }
@@ -43,7 +43,9 @@ public sealed class FrameStats
         }
         _frames.Add(t);
         int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
-        long bytes = GC.GetTotalAllocatedBytes(false);
+        // Precise: the cheap figure leaves out what sits in the threads' allocation buffers, so a
+        // frame's allocations could go uncounted. Only runs with the frame report on.
+        long bytes = GC.GetTotalAllocatedBytes(precise: true);
         _gc.Add(((byte)Math.Min(255, g0 - _gen0), (byte)Math.Min(255, g1 - _gen1), (byte)Math.Min(255, g2 - _gen2), bytes - _allocated));
         (_gen0, _gen1, _gen2, _allocated) = (g0, g1, g2, bytes);
     }
