@@ -87,7 +87,7 @@ public sealed partial class RaylibRenderer : IIconRenderer
     Image RenderIconImage(MeshData mesh, Color tint, IconOptions o)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        int size = Math.Clamp(o.Size, 8, 1024);
+        int size = IconSize(o);
         int big = size * IconSupersample;
         if (_iconTargetSize != big)
         {
@@ -96,6 +96,29 @@ public sealed partial class RaylibRenderer : IIconRenderer
             _iconTargetSize = big;
         }
 
+        Raylib.BeginTextureMode(_iconTarget);
+        ClearIcon(o);
+        DrawIconScene(mesh, tint, o);
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(_iconTarget.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageResize(ref image, size, size);
+        return image;
+    }
+
+    static int IconSize(IconOptions o) => Math.Clamp(o.Size, 8, 1024);
+
+    static void ClearIcon(IconOptions o)
+    {
+        // A transparent grey rather than black keeps scaled-down edges from darkening.
+        var clear = o.Background.A > 0 ? o.Background : new Color(0.5f, 0.5f, 0.5f, 0);
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(clear));
+    }
+
+    /// <summary>Draws one picture's mesh into the bound target's viewport, which the caller has cleared.</summary>
+    void DrawIconScene(MeshData mesh, Color tint, IconOptions o)
+    {
         // Frame the bounding sphere so it fills the view minus the padding.
         float radius = MathF.Max(mesh.BoundingRadius, 1e-3f);
         float halfFov = o.FieldOfView * MathEx.Deg2Rad / 2;
@@ -105,10 +128,6 @@ public sealed partial class RaylibRenderer : IIconRenderer
         var view = Matrix4x4.CreateLookAt(eye, Vector3.Zero, Vector3.UnitY);
         var projection = Camera.PerspectiveProjection(o.FieldOfView, 1, distance * 0.05f, distance + radius * 4);
 
-        Raylib.BeginTextureMode(_iconTarget);
-        // A transparent grey rather than black keeps scaled-down edges from darkening.
-        var clear = o.Background.A > 0 ? o.Background : new Color(0.5f, 0.5f, 0.5f, 0);
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(clear));
         Begin3D(view, projection);
         _lit.SetStudioLighting(eye);
         var gpu = _meshes.Get(mesh);
@@ -121,12 +140,6 @@ public sealed partial class RaylibRenderer : IIconRenderer
         RaylibGpuMeshes.EndDraws();
         _lit.EndDraws();
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
-        var image = Raylib.LoadImageFromTexture(_iconTarget.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageResize(ref image, size, size);
-        return image;
     }
 
     void DisposeIcons()

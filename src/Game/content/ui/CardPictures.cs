@@ -21,21 +21,17 @@ public static class CardPictures
 
     public static MeshData FurnitureMesh(FurnitureTypes type) => RackModels.For(type).Mesh;
 
-    /// <summary>Renders and attaches every picture; returns how many were made.</summary>
+    /// <summary>Renders and attaches every picture (all in one batch); returns how many were made.</summary>
     public static int Attach(IIconRenderer renderer, ProductData products, FurnitureData furnitures)
     {
-        int made = 0;
-        foreach (var p in products.Products)
-        {
-            p.Icon = ToUi(renderer.RenderIcon(ProductMesh(p.productType), Color.White, ProductView));
-            made++;
-        }
-        foreach (var f in furnitures.Furnitures)
-        {
-            f.Icon = ToUi(renderer.RenderIcon(FurnitureMesh(f.FurnitureType), Color.White, RackView));
-            made++;
-        }
-        return made;
+        var asked = products.Products.Select(p => new IconRequest(ProductMesh(p.productType), Color.White, ProductView))
+            .Concat(furnitures.Furnitures.Select(f => new IconRequest(FurnitureMesh(f.FurnitureType), Color.White, RackView)))
+            .ToList();
+        var made = renderer.RenderIcons(asked);
+        int i = 0;
+        foreach (var p in products.Products) p.Icon = ToUi(made[i++]);
+        foreach (var f in furnitures.Furnitures) f.Icon = ToUi(made[i++]);
+        return made.Count;
     }
 
     static UiTexture ToUi(TextureHandle t) => new(t.Id, t.Width, t.Height, t.FlipY);
