@@ -10,7 +10,8 @@ namespace Boutique.App;
 /// <summary>
 /// While the window opens and the fonts load (the graphics driver's work, on the main thread),
 /// other cores make what the first frame would otherwise make in turn: the music track that
-/// starts playing, the sound effects, and the shared models of every rack, garment and box.
+/// starts playing, the sound effects, the shared models of every rack, garment and box, and the
+/// catalogue's reading code.
 /// The caches are locked, so the first frame takes what is ready and makes the rest itself.
 /// </summary>
 static class StartupWarmUp
@@ -36,7 +37,13 @@ static class StartupWarmUp
                 Prepare(GarmentModels.Display(p));
             });
         });
-        return Task.WhenAll(music, effects, models).ContinueWith(t =>
+        // Reading the catalogue once readies its JSON code for the real read; the pictures' own models are kept.
+        var content = Task.Run(() =>
+        {
+            _ = Catalogue.Load();
+            Boutique.Game.content.ui.GrowthPictures.WarmUp();
+        });
+        return Task.WhenAll(music, effects, models, content).ContinueWith(t =>
         {
             // A model that cannot be built fails again, and is reported, where the game asks for it.
             if (t.Exception != null) Boutique.Engine.Log.Warning($"Start-up warm-up: {t.Exception.GetBaseException().Message}");

@@ -18,6 +18,14 @@ public static class GrowthPictures
     public static readonly IconOptions CounterView = new() { Size = 160, Yaw = 62, Pitch = 18, Padding = 0.04f };
     public static readonly IconOptions FlatView = new() { Size = 160, Yaw = 0, Pitch = 0, Padding = 0.05f };
 
+    /// <summary>Builds the models made once that the pictures share (logos, posters, the monitor); any thread.</summary>
+    public static void WarmUp()
+    {
+        _ = LogoArt.Designs;
+        _ = PosterArt.Designs;
+        _ = CounterModels.Monitor;
+    }
+
     /// <summary>Renders and attaches every picture (all in one batch); returns how many were made.</summary>
     public static int Attach(IIconRenderer renderer, Catalogue c)
     {
