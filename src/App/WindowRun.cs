@@ -64,6 +64,7 @@ static class WindowRun
             Display = host,
         });
         stats?.Mark("shopBuilt");
+        StartupTrim.AfterBuild();
         var clipboard = new RaylibUiClipboard();
         UiSystem.Of(runner.Game.Scene).Clipboard = clipboard;
         runner.Restarted += g => UiSystem.Of(g.Scene).Clipboard = clipboard;

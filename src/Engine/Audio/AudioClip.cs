@@ -9,9 +9,12 @@ public sealed class AudioClip
 {
     public const int SampleRate = 44100;
 
-    readonly Lazy<float[]> _samples;
+    readonly Func<float[]>? _render;
+    readonly object _gate = new();
+    float[]? _samples;
     byte[]? _wav;
     float? _peak;
+    int _frames = -1;
 
     public AudioClip(string name, float[] samples, int channels = 1)
     {
@@ -20,7 +23,8 @@ public sealed class AudioClip
         Check(samples, channels);
         Name = name;
         Channels = channels;
-        _samples = new Lazy<float[]>(samples);
+        _samples = samples;
+        _frames = samples.Length / channels;
     }
 
     /// <summary>A clip whose samples are made by <paramref name="render"/> on first use (thread-safe).</summary>
@@ -30,22 +34,34 @@ public sealed class AudioClip
         CheckChannels(channels);
         Name = name;
         Channels = channels;
-        _samples = new Lazy<float[]>(() =>
-        {
-            var s = render();
-            Check(s, channels);
-            return s;
-        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        _render = render;
     }
 
     public string Name { get; }
     public int Channels { get; }
 
     /// <summary>The PCM data, interleaved when stereo; nominally within [-1, 1].</summary>
-    public float[] Samples => _samples.Value;
+    public float[] Samples
+    {
+        get
+        {
+            if (Volatile.Read(ref _samples) is { } ready) return ready;
+            lock (_gate)
+            {
+                if (_samples == null)
+                {
+                    var s = _render!();
+                    Check(s, Channels);
+                    _frames = s.Length / Channels;
+                    Volatile.Write(ref _samples, s);
+                }
+                return _samples;
+            }
+        }
+    }
 
-    public bool IsRendered => _samples.IsValueCreated;
-    public int FrameCount => Samples.Length / Channels;
+    public bool IsRendered => Volatile.Read(ref _samples) != null;
+    public int FrameCount => Volatile.Read(ref _frames) is >= 0 and var n ? n : Samples.Length / Channels;
     /// <summary>Length in seconds.</summary>
     public float Length => FrameCount / (float)SampleRate;
 
@@ -60,6 +76,24 @@ public sealed class AudioClip
     {
         _ = Samples;
         return this;
+    }
+
+    /// <summary>
+    /// Lets go of the PCM and WAV bytes of a clip made by a render function, once a sound device
+    /// holds its own copy (a music track is tens of megabytes as floats). Length and peak stay
+    /// known; the samples are made again only if something asks for them. A clip built from
+    /// samples keeps them.
+    /// </summary>
+    public void ReleaseSamples()
+    {
+        if (_render == null) return;
+        lock (_gate)
+        {
+            if (_samples == null) return;
+            _peak ??= Dsp.Peak(_samples);
+            _wav = null;
+            Volatile.Write(ref _samples, null);
+        }
     }
 
     public override string ToString() => $"{Name} ({Channels} ch, {Length:0.###} s)";

@@ -29,6 +29,9 @@ public sealed class NullAudioBackend : IAudioBackend
     public VoiceId Play(AudioClip clip, VoiceParams settings)
     {
         Load(clip);
+        // Only the length is needed to keep account, so the clip need not hold its samples.
+        _ = clip.FrameCount;
+        clip.ReleaseSamples();
         var v = new NullVoice(new VoiceId(++_nextId), clip, settings);
         _played.Add(v);
         _live[v.Id.Value] = v;

@@ -56,7 +56,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (_silent != null) return _silent.Play(clip, p);
         if (_disposed) return VoiceId.None;
-        var lc = GetLoaded(clip);
+        var lc = GetLoaded(clip, streamed: p.Loop);
         if (lc == null) return VoiceId.None;
         int id = ++_nextId;
         if (p.Loop)
@@ -182,24 +182,30 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return slot;
     }
 
-    Loaded? GetLoaded(AudioClip clip)
+    // A looping clip is only ever streamed, so it gets no sound of its own: for a music track that
+    // would be a second whole copy in the device's float format.
+    Loaded? GetLoaded(AudioClip clip, bool streamed = false)
     {
-        if (_clips.TryGetValue(clip, out var lc)) return lc;
-        var wav = clip.Wav;
-        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+        if (!_clips.TryGetValue(clip, out var lc))
+        {
+            var wav = clip.Wav;
+            // Music streams read straight from this copy, so it lives until the backend is disposed.
+            lc = new Loaded { Wav = (byte*)NativeMemory.Alloc((nuint)wav.Length), WavSize = wav.Length };
+            wav.CopyTo(new Span<byte>(lc.Wav, wav.Length));
+            _clips[clip] = lc;
+            clip.ReleaseSamples();
+        }
+        if (streamed || lc.Slots.Count > 0) return lc;
+        Wave wave;
+        fixed (byte* type = WavType) wave = Raylib.LoadWaveFromMemory((sbyte*)type, lc.Wav, lc.WavSize);
         if (!Raylib.IsWaveValid(wave))
         {
             Log.Once("audio.clip." + clip.Name, LogLevel.Error, $"Audio clip '{clip.Name}' could not be loaded.");
             return null;
         }
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        // Music streams read straight from this copy, so it lives until the backend is disposed.
-        lc = new Loaded { Wav = (byte*)NativeMemory.Alloc((nuint)wav.Length), WavSize = wav.Length };
-        wav.CopyTo(new Span<byte>(lc.Wav, wav.Length));
-        lc.Slots.Add(sound);
+        lc.Slots.Add(Raylib.LoadSoundFromWave(wave));
         lc.Owners.Add(0);
-        _clips[clip] = lc;
+        Raylib.UnloadWave(wave);
         return lc;
     }
 
@@ -213,7 +219,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         foreach (var lc in _clips.Values)
         {
             for (int i = lc.Slots.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(lc.Slots[i]);
-            Raylib.UnloadSound(lc.Slots[0]);
+            if (lc.Slots.Count > 0) Raylib.UnloadSound(lc.Slots[0]);
             NativeMemory.Free(lc.Wav);
         }
         _clips.Clear();

@@ -152,11 +152,26 @@ public sealed class FrameStats
             }
             WriteGc(w);
             WriteSlowest(w);
-            w.WriteNumber("peakWorkingSetMb", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+            WriteMemory(w);
             foreach (var (k, v) in Facts) w.WriteString(k, v);
             w.WriteEndObject();
         }
         return ms.ToArray();
+    }
+
+    /// <summary>
+    /// The peak and present working set, and how much of it is the managed heap, so a memory figure
+    /// can be split into the collector's part and the native part (GL driver, mesh arrays, code).
+    /// </summary>
+    static void WriteMemory(Utf8JsonWriter w)
+    {
+        static double Mb(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
+        using var self = Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        w.WriteNumber("peakWorkingSetMb", Mb(self.PeakWorkingSet64));
+        w.WriteNumber("workingSetMb", Mb(self.WorkingSet64));
+        w.WriteNumber("managedHeapMb", Mb(gc.HeapSizeBytes));
+        w.WriteNumber("managedCommittedMb", Mb(gc.TotalCommittedBytes));
     }
 
     /// <summary>Writes the report, replacing the file whole.</summary>

@@ -74,6 +74,9 @@ public sealed class MeshData
     /// <summary>The arrays uploaded for this mesh (see <see cref="MeshWelding"/>), made once; any thread may make them early.</summary>
     public MeshWelding.Result GpuForm => _gpuForm ??= MeshWelding.Prepare(this);
 
+    /// <summary>Forgets the uploaded arrays once the GPU holds them; asked for again, they are made anew.</summary>
+    internal void DropGpuForm() => _gpuForm = null;
+
     /// <summary>
     /// Coarser copies for drawing far away, finest first, each with its grid cell in mesh units
     /// (see <see cref="MeshSimplify"/>); worked out the first time a renderer is far enough away.

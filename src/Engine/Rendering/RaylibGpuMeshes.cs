@@ -42,6 +42,9 @@ internal sealed unsafe class RaylibGpuMeshes : IDisposable
     {
         if (_meshes.TryGetValue(data.SharedId, out var gpu)) return gpu;
         gpu = Upload(data);
+        // The driver keeps its own copy (in ordinary memory under a software renderer); the mesh's
+        // own arrays stay for collision, picking and far copies.
+        data.DropGpuForm();
         _meshes[data.SharedId] = gpu;
         VertexCount += gpu.VertexCount;
         return gpu;

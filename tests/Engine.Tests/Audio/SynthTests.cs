@@ -174,6 +174,28 @@ public class SynthTests
         Assert.Throws<ArgumentException>(() => new AudioClip("odd", new float[3], 2).Render());
     }
 
+    [Fact]
+    public void A_released_clip_keeps_its_length_and_peak_and_renders_again_only_when_asked()
+    {
+        int renders = 0;
+        var clip = new AudioClip("track", 2, () => { renders++; var s = new float[Rate * 2]; s[7] = -0.75f; return s; });
+        var backend = new NullAudioBackend();
+        backend.Play(clip, new VoiceParams(Loop: true));
+        Assert.False(clip.IsRendered);
+        Assert.Equal(1f, clip.Length);
+        Assert.Equal(0.75f, clip.Peak);
+        backend.Update(0.5f);
+        Assert.Equal(1, renders);
+
+        Assert.Equal(-0.75f, clip.Samples[7]);
+        Assert.Equal(2, renders);
+
+        var fixedClip = new AudioClip("fixed", new float[] { 0.5f, 0.25f });
+        fixedClip.ReleaseSamples();
+        Assert.True(fixedClip.IsRendered);
+        Assert.Equal(0.25f, fixedClip.Samples[1]);
+    }
+
     /// <summary>Frequency from the first strong peak of the autocorrelation, refined by parabola.</summary>
     internal static float EstimatePitch(float[] s, float expectedHz)
     {
