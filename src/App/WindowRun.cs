@@ -26,7 +26,7 @@ static class WindowRun
         if (session.ReadOnlyData) prefs.WritesOff = true;
         session = session with { Prefs = prefs };
         _ = StartupWarmUp.Begin(prefs);
-        var fontPaths = RaylibFont.FindSystemFontsAsync();
+        var fonts = RaylibFont.PrepareAsync();
         using var host = new WindowHost(new WindowOptions
         {
             Antialiasing = AntialiasingNames.Parse(options.Antialiasing ?? prefs.GetString(GraphicsSettings.AntialiasingKey, "auto")),
@@ -44,7 +44,7 @@ static class WindowRun
             stats.Facts["antialiasing"] = host.Antialiasing.Name();
             stats.Facts["renderer"] = host.RendererName ?? "unknown";
         }
-        var font = RaylibFont.Load(fontPaths.Result);
+        var font = RaylibFont.Load(fonts.Result);
         stats?.Mark("fontLoaded");
         var painter = new RaylibUiPainter(font);
         host.Renderer.LabelFont = font.Largest(FontStyle.Bold);

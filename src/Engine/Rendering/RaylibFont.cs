@@ -36,6 +36,59 @@ public sealed class RaylibFont : ITextMeasurer, IDisposable
         return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
     }
 
+    /// <summary>Finds the fonts and renders their atlases on other cores (no window needed); see <see cref="Load(FontAtlases)"/>.</summary>
+    public static Task<FontAtlases> PrepareAsync(IReadOnlyList<int>? atlasSizes = null)
+        => FontAtlases.PrepareAsync(FindSystemFontsAsync(), atlasSizes ?? DefaultAtlasSizes);
+
+    /// <summary>Uploads atlases rendered by <see cref="PrepareAsync"/>, falling back to raylib's font.</summary>
+    public static RaylibFont Load(FontAtlases prepared)
+    {
+        var f = new RaylibFont { RegularPath = prepared.RegularPath, BoldPath = prepared.BoldPath };
+        if (!f.UploadInto(f._regular, prepared.Regular))
+        {
+            Log.Warning(f.RegularPath == null ? "No system sans font found; using the built-in font."
+                : $"Could not load '{f.RegularPath}'; using the built-in font.");
+            f.IsFallback = true;
+            f._regular.Add(Raylib.GetFontDefault());
+        }
+        if (f.IsFallback) FreeUnused(prepared.Bold);
+        else if (prepared.Bold != null && f.UploadInto(f._bold, prepared.Bold)) f._boldOwned = true;
+        if (!f._boldOwned) f._bold.AddRange(f._regular);
+        return f;
+    }
+
+    bool UploadInto(List<Font> list, FontAtlases.Atlas?[]? atlases)
+    {
+        if (atlases == null || atlases.Length == 0) return false;
+        for (int i = 0; i < atlases.Length; i++)
+        {
+            var uploaded = FontAtlases.Upload(atlases[i]);
+            if (uploaded is not { } font || !Raylib.IsFontValid(font) || font.GlyphCount == 0)
+            {
+                if (uploaded is { } bad) Raylib.UnloadFont(bad);
+                foreach (var loaded in list) Raylib.UnloadFont(loaded);
+                list.Clear();
+                FreeUnused(atlases[(i + 1)..]);
+                return false;
+            }
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            list.Add(font);
+        }
+        return true;
+    }
+
+    static void FreeUnused(FontAtlases.Atlas?[]? atlases)
+    {
+        if (atlases == null) return;
+        foreach (var a in atlases)
+        {
+            if (a == null) continue;
+            Raylib.UnloadImage(a.Image);
+            Raylib.UnloadFont(a.Font);
+        }
+    }
+
     /// <summary>Loads the system sans font (regular and bold), falling back to raylib's font.</summary>
     public static RaylibFont Load(IReadOnlyList<int>? atlasSizes = null) => Load((FindSystemFont("sans-serif"), FindSystemFont("sans-serif:bold")), atlasSizes);
 

@@ -51,15 +51,16 @@ public sealed partial class RaylibRenderer
             Raylib.EndTextureMode();
 
             var whole = Raylib.LoadImageFromTexture(atlas.Texture);
-            Raylib.ImageFlipVertical(ref whole);
             var tiles = new Image[which.Length];
             try
             {
                 // Plain pixel work on copies: safe off the main thread.
                 Parallel.For(0, which.Length, k =>
                 {
-                    int x = k % perRow * big, y = height - (k / perRow + 1) * big;
+                    // The target reads back bottom-up: each tile is turned upright on its own.
+                    int x = k % perRow * big, y = k / perRow * big;
                     var tile = Raylib.ImageFromImage(whole, new Rectangle(x, y, big, big));
+                    Raylib.ImageFlipVertical(ref tile);
                     Raylib.ImageResize(ref tile, size, size);
                     tiles[k] = tile;
                 });
