@@ -26,7 +26,7 @@ public sealed class XvfbDisplay : IDisposable
         for (int attempt = 0; attempt < 20; attempt++)
         {
             int n = Random.Shared.Next(200, 900);
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!Free(n)) continue;
             var psi = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -54,6 +54,26 @@ public sealed class XvfbDisplay : IDisposable
         throw new InvalidOperationException("Xvfb did not start.");
     }
 
+    /// <summary>
+    /// No server holds display <paramref name="n"/>. A lock left by a server that was killed
+    /// names a process that is gone: its files are cleared, or such leftovers would use up the
+    /// range over many runs.
+    /// </summary>
+    static bool Free(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}")) return false;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+    }
+
     static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
@@ -71,7 +91,9 @@ public sealed class XvfbDisplay : IDisposable
         {
             if (!_server.HasExited)
             {
-                _server.Kill();
+                // Asked to stop, the server removes its lock and socket; killed, it leaves them.
+                Terminate(_server.Id);
+                if (!_server.WaitForExit(5000)) _server.Kill();
                 _server.WaitForExit(5000);
             }
         }
@@ -79,4 +101,9 @@ public sealed class XvfbDisplay : IDisposable
         _server.Dispose();
         _server = null;
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Kill(int pid, int signal);
+
+    static void Terminate(int pid) => Kill(pid, 15);
 }
