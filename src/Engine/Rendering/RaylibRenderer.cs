@@ -11,7 +11,7 @@ namespace Boutique.Engine.Rendering;
 public sealed partial class RaylibRenderer : IDisposable
 {
     readonly RaylibGpuMeshes _meshes = new();
-    readonly List<(RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront)> _draws = new();
+    readonly List<(RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront, bool Corners)> _draws = new();
     readonly RaylibLitShader _lit = new();
     readonly RaylibLabelShader _labelShader = new();
     readonly RaylibLabelCache _labels = new();
@@ -97,7 +97,7 @@ public sealed partial class RaylibRenderer : IDisposable
         _meshes.BeginStaging();
         _draws.Clear();
         var opaque = frame.Opaque;
-        foreach (var g in opaque) Stage(g.Key, g.Mesh, g.Instances, cullFront: g.Key.Mirrored);
+        foreach (var g in opaque) Stage(g.Key, g.Mesh, g.Instances, cullFront: g.Key.Mirrored, corners: g.LargeFaces);
         int opaqueEnd = _draws.Count;
         // Inverted hull: only the back faces of the grown shell show, as a rim around the object.
         foreach (var g in frame.Outlines) Stage(g.Key, g.Mesh, g.Instances, cullFront: !g.Key.Mirrored);
@@ -165,15 +165,15 @@ public sealed partial class RaylibRenderer : IDisposable
         return false;
     }
 
-    void Stage(RenderGroupKey key, MeshData mesh, ReadOnlySpan<Matrix4x4> instances, bool cullFront)
+    void Stage(RenderGroupKey key, MeshData mesh, ReadOnlySpan<Matrix4x4> instances, bool cullFront, bool corners = false)
     {
         var gpu = _meshes.Get(mesh);
-        _draws.Add((key, gpu, _meshes.Stage(instances), instances.Length, cullFront));
+        _draws.Add((key, gpu, _meshes.Stage(instances), instances.Length, cullFront, corners));
     }
 
-    void Draw((RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront) d)
+    void Draw((RenderGroupKey Key, RaylibGpuMeshes.Gpu Mesh, int Start, int Count, bool CullFront, bool Corners) d)
     {
-        _lit.Use(d.Mesh.Flat, d.Key.Unlit);
+        _lit.Use(d.Mesh.Flat, d.Key.Unlit, d.Corners);
         if (d.CullFront) Rlgl.SetCullFace(0);
         _meshes.Draw(d.Mesh, d.Start, d.Count);
         if (d.CullFront) Rlgl.SetCullFace(1);

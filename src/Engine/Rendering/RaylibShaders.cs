@@ -81,6 +81,79 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         }
         """;
 
+    // Faceted meshes drawn large: a face's sun and fill light is the same at every pixel, so it is
+    // worked out once at the face's corner. On a software renderer pixels are the larger cost
+    // where faces are big on screen; far detail with many small faces stays lit per pixel, where
+    // corners would cost more. The room's lamps still blend across a face that reaches out of the
+    // room, as they do per pixel: the face's colour under them goes flat, the share smooth.
+    const string CornerVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 2) in vec3 vertexNormal;
+        layout(location = 3) in vec4 vertexColor;
+        layout(location = 6) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 indoorMin;
+        uniform vec3 indoorMax;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform float unlit;
+        uniform vec3 indoorColor;
+        out vec3 fragWorld;
+        flat out vec4 fragColor;
+        flat out vec3 fragLamps;
+        out float fragIndoor;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            vec4 color = vertexColor * tint;
+            fragLamps = vec3(0.0);
+            if (unlit < 0.5)
+            {
+                vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
+                mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
+                vec3 n = normalize(cof * vertexNormal * sign(dot(c0, cross(c1, c2))));
+                float sun = clamp((dot(n, toSun) + 0.15) / 1.15, 0.0, 1.0);
+                vec3 fill = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+                fragLamps = color.rgb * indoorColor;
+                color.rgb *= ambientColor + fill + sunColor * sun;
+            }
+            fragColor = color;
+            vec3 inside = step(indoorMin, world.xyz) * step(world.xyz, indoorMax);
+            fragIndoor = inside.x * inside.y * inside.z;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    const string CornerFragment = """
+        #version 330
+        in vec3 fragWorld;
+        flat in vec4 fragColor;
+        flat in vec3 fragLamps;
+        in float fragIndoor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 color = fragColor.rgb + fragLamps * fragIndoor;
+            if (fogParams.z > 0.5)
+            {
+                float f = clamp((distance(fragWorld, viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, f);
+            }
+            finalColor = vec4(color, fragColor.a);
+        }
+        """;
+
     /// <summary>One compiled variant: interpolated (smooth) or per-face (flat) normal and colour.</summary>
     sealed class Program
     {
@@ -88,10 +161,12 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         public readonly int Mvp, ToSun, SunColor, Ambient, Sky, Ground, ViewPos, Unlit, FogColor, FogParams, IndoorMin, IndoorMax, IndoorColor;
         public float UnlitNow = -1;
 
-        public Program(bool flat)
+        public Program(bool flat, bool corners = false)
         {
             string q = flat ? "flat" : "";
-            Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("FLAT", q), Fragment.Replace("FLAT", q));
+            Shader = corners
+                ? Raylib.LoadShaderFromMemory(CornerVertex, CornerFragment)
+                : Raylib.LoadShaderFromMemory(Vertex.Replace("FLAT", q), Fragment.Replace("FLAT", q));
             if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
                 throw new InvalidOperationException("The lit shader did not compile (see the log above).");
             Mvp = Raylib.GetShaderLocation(Shader, "mvp");
@@ -112,7 +187,8 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
     readonly Program _smooth = new(flat: false);
     readonly Program _flat = new(flat: true);
-    Program[] Both => _both ??= [_smooth, _flat];
+    readonly Program _corners = new(flat: true, corners: true);
+    Program[] Both => _both ??= [_smooth, _flat, _corners];
     Program[]? _both;
     Program? _bound;
     Matrix4x4 _mvp;
@@ -160,10 +236,13 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         _bound = null;
     }
 
-    /// <summary>Binds the variant for a mesh with its shading switch.</summary>
-    public void Use(bool flat, bool unlit)
+    /// <summary>
+    /// Binds the variant for a mesh with its shading switch; <paramref name="corners"/> lights a
+    /// faceted mesh at its faces' corners (the same picture, cheaper for faces large on screen).
+    /// </summary>
+    public void Use(bool flat, bool unlit, bool corners = false)
     {
-        var p = flat ? _flat : _smooth;
+        var p = !flat ? _smooth : corners ? _corners : _flat;
         if (_bound != p)
         {
             Rlgl.EnableShader(p.Shader.Id);
@@ -188,6 +267,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     {
         Raylib.UnloadShader(_smooth.Shader);
         Raylib.UnloadShader(_flat.Shader);
+        Raylib.UnloadShader(_corners.Shader);
     }
 }
 

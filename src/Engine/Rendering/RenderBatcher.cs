@@ -65,6 +65,9 @@ public sealed class RenderBatcher
             ? 0
             : 2 * MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad / 2) / MathF.Max(ViewportHeight, 1) * DetailPixelError;
 
+        // Pixels per unit of size over distance, for how large a group's faces come out on screen.
+        float pixelsAcross = camera.Orthographic ? 0 : MathF.Max(ViewportHeight, 1) / 2 / MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad / 2);
+
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -110,7 +113,13 @@ public sealed class RenderBatcher
             {
                 var drawn = pixelPerMetre > 0 ? Coarsest(mesh, Vector3.Distance(center, camPos) * pixelPerMetre / MaxScale(m)) : mesh;
                 var key = new RenderGroupKey(drawn.SharedId, material.Unlit, material.TextureId ?? 0, mirrored);
-                GroupFor(_opaque, f.OpaqueList, key, drawn).Add(r, packed);
+                var group = GroupFor(_opaque, f.OpaqueList, key, drawn);
+                group.Add(r, packed);
+                if (pixelsAcross > 0)
+                {
+                    float px = mesh.BoundingRadius * MaxScale(m) / MathF.Max(Vector3.Distance(center, camPos), camera.Near) * pixelsAcross;
+                    group.ScreenArea += MathF.PI * px * px;
+                }
             }
 
             if (r.Outline)

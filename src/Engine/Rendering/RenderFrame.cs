@@ -24,6 +24,12 @@ public sealed class RenderGroup
     /// <summary>A mesh with the group's content (any of the equal ones).</summary>
     public MeshData Mesh { get; }
     public int Count { get; private set; }
+    /// <summary>Squared pixels the instances' bounding circles cover on screen, summed (0 for orthographic views).</summary>
+    public float ScreenArea { get; internal set; }
+    /// <summary>Faces big enough on screen that lighting them at the corners is cheaper than per pixel.</summary>
+    public bool LargeFaces => ScreenArea >= LargeFaceArea * Mesh.TriangleCount * Count;
+    /// <summary>Bounding-circle pixels a triangle needs, on average, to count as large.</summary>
+    public const float LargeFaceArea = 16;
     /// <summary>Packed instances (see <see cref="InstancePacking"/>); only the first <see cref="Count"/> are live.</summary>
     public Matrix4x4[] InstanceArray => _instances;
     public ReadOnlySpan<Matrix4x4> Instances => _instances.AsSpan(0, Count);
@@ -40,6 +46,7 @@ public sealed class RenderGroup
     internal void Clear()
     {
         Count = 0;
+        ScreenArea = 0;
         _sources.Clear();
     }
 }

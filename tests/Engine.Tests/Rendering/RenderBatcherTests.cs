@@ -218,3 +218,49 @@ public sealed class RenderBatcherTests : IDisposable
         Assert.True(Vector3.Distance(shown.Transform.Right, item.Right) < 1e-5f && Vector3.Distance(shown.Transform.Up, item.Up) < 1e-5f);
     }
 }
+
+public sealed class LargeFaceTests : IDisposable
+{
+    readonly Scene _scene = new("large faces");
+    readonly Camera _camera;
+    readonly RenderBatcher _batcher = new() { ViewportHeight = 720 };
+
+    public LargeFaceTests()
+    {
+        _camera = GameObject.Create(_scene, "camera", null, Vector3.Zero).AddComponent(new Camera { IsMain = true });
+    }
+
+    public void Dispose() => _scene.Dispose();
+
+    RenderGroup GroupOf(MeshData mesh, Vector3 at)
+    {
+        var r = GameObject.Create(_scene, mesh.Name, null, at).AddComponent(new MeshRenderer(mesh));
+        return _batcher.Build(RenderWorld.Of(_scene), _camera, 16f / 9f).Opaque.Single(g => g.Sources.Contains(r));
+    }
+
+    // A wall of twelve faces fills the view; a finely made ball of the same size far off covers a
+    // few pixels a face, where lighting each face's corners would cost more than its pixels.
+    [Theory]
+    [InlineData("wall", 3f, true)]
+    [InlineData("ball", 40f, false)]
+    [InlineData("ball", 0.8f, true)]
+    public void Faces_count_as_large_by_their_share_of_the_screen(string shape, float distance, bool large)
+    {
+        var mesh = shape == "wall" ? MeshBuilder.Box(new Vector3(4, 3, 0.1f), Color.White) : MeshBuilder.Sphere(0.2f, Color.White, 24, 16);
+
+        var group = GroupOf(mesh, new Vector3(0, 0, -distance));
+
+        Assert.Equal(large, group.LargeFaces);
+    }
+
+    [Fact]
+    public void An_orthographic_view_lights_every_face_per_pixel()
+    {
+        _camera.Orthographic = true;
+        _camera.OrthographicSize = 6.5f;
+
+        var group = GroupOf(MeshBuilder.Box(new Vector3(4, 3, 0.1f), Color.White), new Vector3(0, 0, -3));
+
+        Assert.False(group.LargeFaces);
+    }
+}
