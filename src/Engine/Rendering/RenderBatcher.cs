@@ -60,10 +60,12 @@ public sealed class RenderBatcher
         var frustum = new Frustum(viewProj);
         bool sight = SightCulling && FrustumCulling && _sight.Begin(world.SightCells, camera, camPos, viewProj);
         int mask = camera.CullingMask;
-        // World size of one pixel per metre of distance; orthographic views keep every detail.
+        // World size of one pixel per metre of distance; in an orthographic view (the map) a
+        // pixel is the same size at every distance.
         float pixelPerMetre = camera.Orthographic || !DetailLevels
             ? 0
             : 2 * MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad / 2) / MathF.Max(ViewportHeight, 1) * DetailPixelError;
+        float orthoPixel = camera.Orthographic && DetailLevels ? 2 * camera.OrthographicSize / MathF.Max(ViewportHeight, 1) * DetailPixelError : 0;
 
         // Pixels per unit of size over distance, for how large a group's faces come out on screen.
         float pixelsAcross = camera.Orthographic ? 0 : MathF.Max(ViewportHeight, 1) / 2 / MathF.Tan(camera.FieldOfView * MathEx.Deg2Rad / 2);
@@ -111,7 +113,9 @@ public sealed class RenderBatcher
             }
             else
             {
-                var drawn = pixelPerMetre > 0 ? Coarsest(mesh, Vector3.Distance(center, camPos) * pixelPerMetre / MaxScale(m)) : mesh;
+                var drawn = pixelPerMetre > 0 ? Coarsest(mesh, Vector3.Distance(center, camPos) * pixelPerMetre / MaxScale(m))
+                    : orthoPixel > 0 ? Coarsest(mesh, orthoPixel / MaxScale(m))
+                    : mesh;
                 var key = new RenderGroupKey(drawn.SharedId, material.Unlit, material.TextureId ?? 0, mirrored);
                 var group = GroupFor(_opaque, f.OpaqueList, key, drawn);
                 group.Add(r, packed);

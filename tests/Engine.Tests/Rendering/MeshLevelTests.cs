@@ -120,4 +120,25 @@ public sealed class MeshLevelTests : IDisposable
         Assert.Single(frame.Opaque);
         Assert.Equal(2, frame.Opaque[0].Count);
     }
+
+    // A map: looking straight down, one picture pixel is as wide at any height. A wide map (a
+    // shop's worth in 224 pixels) draws the coarse level; zoomed in to a pixel smaller than the
+    // level's cell, the mesh itself.
+    [Theory]
+    [InlineData(6.5f, true)]
+    [InlineData(0.2f, false)]
+    public void An_orthographic_view_picks_the_level_by_its_pixel_size(float halfHeight, bool coarse)
+    {
+        var ball = Ball();
+        _camera.Orthographic = true;
+        _camera.OrthographicSize = halfHeight;
+        _camera.Transform.LocalRotation = MathEx.Euler(-90, 0, 0);
+        _batcher.ViewportHeight = 224;
+        var r = GameObject.Create(_scene, "ball", null, new Vector3(0, -3, 0)).AddComponent(new MeshRenderer(ball));
+
+        var drawn = _batcher.Build(RenderWorld.Of(_scene), _camera, 1f).Opaque.Single(g => g.Sources.Contains(r)).Mesh;
+
+        Assert.Equal(coarse, !ReferenceEquals(ball, drawn));
+        if (coarse) Assert.Contains(ball.DetailLevels, l => ReferenceEquals(l.Mesh, drawn) && l.Cell <= 2 * halfHeight / 224);
+    }
 }
