@@ -4,8 +4,8 @@ using Boutique.Game.state;
 namespace Boutique.Game.content.models;
 
 /// <summary>
-/// Far copies the garment models build themselves, for the round ones that snapping corners to a
-/// grid hardly thins: caps and hats turned with fewer segments. Each comes with the farthest its
+/// Far copies the garment models build themselves, for the shapes that snapping corners to a grid
+/// hardly thins: caps and hats turned with fewer segments, the puffer without its quilted edges. Each comes with the farthest its
 /// surface lies from the full mesh's, so the drawing picks it only where that is under a pixel.
 /// </summary>
 internal static class FarCopies
@@ -14,8 +14,11 @@ internal static class FarCopies
     public static float Sagitta(float radius, int segments) => radius * (1 - MathF.Cos(MathF.PI / segments));
 
     /// <summary>The mesh with its far copies attached (unchanged for garments that have none).</summary>
-    public static MeshData Attach(MeshData mesh, GarmentKind kind, GarmentLook look, Func<int, MeshData>? hat)
+    public static MeshData Attach(MeshData mesh, GarmentKind kind, GarmentLook look, bool folded, Func<int, MeshData>? hat)
     {
+        // The puffer's quilted edges cost a third of its faces; straight, its edges move by the bulge at most.
+        if (kind == GarmentKind.JacketM && !folded)
+            return mesh.WithFarCopies(Copy(mesh, Tops.Puffer(look, quilted: false), Tops.PufferBulge));
         // The crown is 0.094 m round, stretched 1.12 front to back; the copy lines up by its peak, the front of both.
         if (kind == GarmentKind.CapM)
         {

@@ -42,7 +42,7 @@ public static class GarmentModels
             if (Cache.TryGetValue((product, look), out var mesh)) return mesh;
         }
         var built = Build(product, look).Named($"{product} {look.ToString().ToLowerInvariant()}");
-        built = FarCopies.Attach(built, kind, GarmentLooks.Of(product), kind == GarmentKind.CapF ? segments => Hat(product, GarmentLooks.Of(product), segments) : null);
+        built = FarCopies.Attach(built, kind, GarmentLooks.Of(product), look == Look.Folded, kind == GarmentKind.CapF ? segments => Hat(product, GarmentLooks.Of(product), segments) : null);
         lock (Cache)
         {
             // Another thread may have built it meanwhile; keep the first so instances stay shared.

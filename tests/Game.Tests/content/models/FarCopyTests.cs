@@ -6,13 +6,13 @@ using Boutique.Game.state;
 
 namespace Boutique.Game.Tests.content.models;
 
-/// <summary>The caps' and hats' own far copies: honest errors, same colours and facing, and never drawn near.</summary>
+/// <summary>The garments' own far copies (caps, hats, the puffer): honest errors, same colours and facing, and never drawn near.</summary>
 public class FarCopyTests
 {
-    public static TheoryData<ProductTypes> Caps()
+    public static TheoryData<ProductTypes> WithCopies()
     {
         var data = new TheoryData<ProductTypes>();
-        foreach (var p in GarmentKinds.AllProducts.Where(p => GarmentKinds.Of(p) is GarmentKind.CapM or GarmentKind.CapF)) data.Add(p);
+        foreach (var p in GarmentKinds.AllProducts.Where(p => GarmentKinds.Of(p) is GarmentKind.CapM or GarmentKind.CapF or GarmentKind.JacketM)) data.Add(p);
         return data;
     }
 
@@ -64,11 +64,11 @@ public class FarCopyTests
         return worst;
     }
 
-    static MeshData Full(ProductTypes p) => GarmentModels.Display(p)!;
+    static MeshData Full(ProductTypes p) => GarmentModels.Display(p) ?? GarmentModels.Hanging(p);
 
     [Theory]
-    [MemberData(nameof(Caps))]
-    public void Each_far_copy_lies_within_its_cell_of_the_full_cap_with_its_colours_and_facing(ProductTypes product)
+    [MemberData(nameof(WithCopies))]
+    public void Each_far_copy_lies_within_its_cell_of_the_full_mesh_with_its_colours_and_facing(ProductTypes product)
     {
         var full = Full(product);
         var fullFaces = Faces(full);
@@ -94,19 +94,19 @@ public class FarCopyTests
     }
 
     [Theory]
-    [MemberData(nameof(Caps))]
-    public void A_band_or_stripe_keeps_its_share_of_the_cap_where_it_is_a_pixel_wide(ProductTypes product)
+    [MemberData(nameof(WithCopies))]
+    public void Bands_seams_and_stripes_keep_their_share_on_every_far_copy(ProductTypes product)
     {
         var full = Full(product);
-        // The narrowest coloured strip of a hat or cap is its 2.4 cm band or stripe ring (the peak's trim is wider).
-        const float strip = 0.024f;
+        // Copies thin the shape, not the strips: a hat's 2.4 cm band, a puffer's 1 cm seams stay whole.
+        const float strip = 0.01f;
         var area = Faces(full).GroupBy(f => f.Col).ToDictionary(g => g.Key, g => g.Sum(f => f.Area));
-        foreach (var (level, cell) in full.DetailLevels.Where(l => l.Cell < strip))
+        foreach (var (level, cell) in full.DetailLevels.Take(full.FarCopyCount))
         {
             var levelArea = Faces(level).GroupBy(f => f.Col).ToDictionary(g => g.Key, g => g.Sum(f => f.Area));
             foreach (var (col, a) in area)
             {
-                if (a < strip * strip) continue; // buttons and such, smaller than the strip itself
+                if (a < strip * strip) continue; // a button or a zip pull, smaller than any strip
                 Assert.True(levelArea.GetValueOrDefault(col) >= a * 0.75f, $"{col} of {product}: {levelArea.GetValueOrDefault(col):F4} of {a:F4} m² at cell {cell * 1000:F1} mm");
             }
         }
