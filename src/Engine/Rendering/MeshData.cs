@@ -81,10 +81,37 @@ public sealed class MeshData
     /// Coarser copies for drawing far away, finest first, each with its grid cell in mesh units
     /// (see <see cref="MeshSimplify"/>); worked out the first time a renderer is far enough away.
     /// </summary>
-    public IReadOnlyList<(MeshData Mesh, float Cell)> DetailLevels => _detailLevels ??= MeshSimplify.Levels(this);
+    public IReadOnlyList<(MeshData Mesh, float Cell)> DetailLevels => _detailLevels ??= MeshSimplify.Levels(this, _farCopies);
 
     /// <summary>The finest coarser level's grid cell, known without building it (0 when the mesh is too small for one).</summary>
-    public float FirstDetailCell => TriangleCount <= MeshSimplify.MinTriangles || Bounds.IsEmpty ? 0 : Bounds.Size.Length() * MeshSimplify.CellShares[0];
+    public float FirstDetailCell => _farCopies is { Length: > 0 } copies ? copies[0].Cell
+        : TriangleCount <= MeshSimplify.MinTriangles || Bounds.IsEmpty ? 0 : Bounds.Size.Length() * MeshSimplify.CellShares[0];
+
+    (MeshData Mesh, float Cell)[]? _farCopies;
+
+    /// <summary>How many of <see cref="DetailLevels"/>, from the finest, the model built itself.</summary>
+    public int FarCopyCount => _farCopies?.Length ?? 0;
+
+    /// <summary>
+    /// Far copies the model built itself (fewer segments, hidden faces left out), each with the
+    /// farthest any point of it lies from this mesh's surface, in mesh units. They come before the
+    /// snapped levels, which are then made from the coarsest of them. Set once, before the mesh is
+    /// first drawn; returns this mesh.
+    /// </summary>
+    public MeshData WithFarCopies(params (MeshData Mesh, float Cell)[] copies)
+    {
+        if (_detailLevels != null) throw new InvalidOperationException($"'{Name}' already made its far levels.");
+        var kept = new List<(MeshData, float)>();
+        int parent = TriangleCount;
+        foreach (var (mesh, cell) in copies.OrderBy(c => c.Cell))
+        {
+            if (cell <= 0 || mesh.TriangleCount == 0 || mesh.TriangleCount > parent * (1 - MeshSimplify.MinSaving)) continue;
+            kept.Add((mesh, cell));
+            parent = mesh.TriangleCount;
+        }
+        _farCopies = kept.Count > 0 ? kept.ToArray() : null;
+        return this;
+    }
 
     public bool ContentEquals(MeshData other)
         => ReferenceEquals(this, other)

@@ -17,24 +17,34 @@ public static class MeshSimplify
     public const int MinTriangles = 48;
 
     /// <summary>A level is kept only if it drops at least this share of its parent's triangles.</summary>
-    const float MinSaving = 0.2f;
+    public const float MinSaving = 0.2f;
 
     /// <summary>
     /// The coarser levels of a faceted mesh, each with its grid cell in metres (mesh units), finest
     /// first; empty for small meshes and for meshes with smooth normals or blended colours.
     /// </summary>
-    public static List<(MeshData Mesh, float Cell)> Levels(MeshData mesh)
+    public static List<(MeshData Mesh, float Cell)> Levels(MeshData mesh) => Levels(mesh, null);
+
+    /// <summary>
+    /// As above, after the far copies the model built itself (<see cref="MeshData.WithFarCopies"/>):
+    /// the snapped levels then start from the coarsest copy, and their cells add to its error.
+    /// </summary>
+    public static List<(MeshData Mesh, float Cell)> Levels(MeshData mesh, IReadOnlyList<(MeshData Mesh, float Cell)>? farCopies)
     {
         var levels = new List<(MeshData, float)>();
-        if (mesh.TriangleCount <= MinTriangles || mesh.Bounds.IsEmpty || !MeshWelding.IsFaceted(mesh)) return levels;
+        if (farCopies is { Count: > 0 }) levels.AddRange(farCopies);
+        var source = levels.Count > 0 ? levels[^1].Item1 : mesh;
+        float error = levels.Count > 0 ? levels[^1].Item2 : 0;
+        if (source.TriangleCount <= MinTriangles || source.Bounds.IsEmpty || !MeshWelding.IsFaceted(source)) return levels;
         float diagonal = mesh.Bounds.Size.Length();
-        int parentTris = mesh.TriangleCount;
+        int parentTris = source.TriangleCount;
         foreach (var share in CellShares)
         {
             float cell = diagonal * share;
-            var coarse = Cluster(mesh, cell);
+            if (cell <= error) continue;
+            var coarse = Cluster(source, cell);
             if (coarse.TriangleCount == 0 || coarse.TriangleCount > parentTris * (1 - MinSaving)) continue;
-            levels.Add((coarse, cell));
+            levels.Add((coarse, cell + error));
             parentTris = coarse.TriangleCount;
             if (parentTris <= MinTriangles) break;
         }

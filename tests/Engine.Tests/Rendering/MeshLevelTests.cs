@@ -18,9 +18,9 @@ public sealed class MeshLevelTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     /// <summary>A faceted body with many small parts on it (buttons, stitches), like a garment.</summary>
-    static MeshData Ball()
+    static MeshData Ball(int segments = 24)
     {
-        var parts = new List<MeshData> { MeshBuilder.Sphere(0.3f, Color.White, segments: 24, rings: 16) };
+        var parts = new List<MeshData> { MeshBuilder.Sphere(0.3f, Color.White, segments, rings: 16) };
         for (int i = 0; i < 40; i++)
         {
             float a = i * 0.157f, y = -0.2f + i * 0.01f;
@@ -98,6 +98,29 @@ public sealed class MeshLevelTests : IDisposable
         }
         Assert.Equal(ball.FirstDetailCell, levels[0].Cell, 5);
         Assert.Empty(MeshBuilder.Box(Vector3.One, Color.White).DetailLevels); // too few faces to bother
+    }
+
+    [Fact]
+    public void A_models_own_far_copies_come_first_and_the_snapped_levels_add_to_their_error()
+    {
+        var ball = Ball();
+        var half = Ball(12);
+        ball.WithFarCopies((Ball(22), 0.001f), (half, 0.004f));
+
+        var levels = ball.DetailLevels;
+
+        // The copy that saves too little is left out; the snapped levels follow from the one kept.
+        Assert.Equal(1, ball.FarCopyCount);
+        Assert.Same(half, levels[0].Mesh);
+        Assert.Equal(0.004f, ball.FirstDetailCell);
+        Assert.True(levels.Count > 1, "no snapped level after the copy");
+        for (int i = 1; i < levels.Count; i++)
+        {
+            Assert.True(levels[i].Cell > levels[i - 1].Cell);
+            Assert.True(levels[i].Mesh.TriangleCount < levels[i - 1].Mesh.TriangleCount);
+        }
+        Assert.True(levels[1].Cell >= 0.004f + ball.Bounds.Size.Length() * MeshSimplify.CellShares[0] - 1e-6f);
+        Assert.Throws<InvalidOperationException>(() => ball.WithFarCopies((half, 0.004f)));
     }
 
     [Fact]

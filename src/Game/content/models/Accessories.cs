@@ -106,11 +106,11 @@ internal static class Accessories
     // ---- caps and hats -----------------------------------------------------------------
 
     /// <summary>A peaked cap sitting on its rim, peak towards +Z. Caps stack nested in boxes, so one look serves all.</summary>
-    public static MeshData Cap(GarmentLook look)
+    public static MeshData Cap(GarmentLook look, int segments = 10)
     {
         var b = new MeshBuilder();
         var crown = MeshBuilder.Lathe([V(0, 0.004f), V(0.094f, 0), V(0.093f, 0.028f), V(0.084f, 0.058f), V(0.062f, 0.082f), V(0.032f, 0.096f), V(0, 0.1f)],
-            look.Main, segments: 10).Scaled(new Vector3(1, 1, 1.12f));
+            look.Main, segments).Scaled(new Vector3(1, 1, 1.12f));
         b.Add(crown);
         bool twoTone = look.Pattern == GarmentPattern.TwoTone;
         var peakColor = twoTone ? look.Accent : look.Trim;
@@ -131,11 +131,11 @@ internal static class Accessories
     }
 
     /// <summary>A brimmed sun hat; the first of the kind is a small-brimmed sporty one.</summary>
-    public static MeshData Hat(GarmentLook look, float brim, float droop)
+    public static MeshData Hat(GarmentLook look, float brim, float droop, int segments = 14)
     {
         var b = new MeshBuilder();
         float baseY = 0.006f + droop;
-        void Ring(Vector2 from, Vector2 to, Color color) => b.Add(MeshBuilder.Lathe([from, to], color, segments: 14));
+        void Ring(Vector2 from, Vector2 to, Color color) => b.Add(MeshBuilder.Lathe([from, to], color, segments));
         Ring(V(0, baseY - 0.002f), V(brim, 0.0f), look.Main * 0.82f);
         Ring(V(brim, 0.0f), V(brim + 0.003f, 0.007f), look.Main * 0.9f);
         float Across(float f) => 0.099f + (brim - 0.099f) * f;
@@ -149,9 +149,9 @@ internal static class Accessories
         bool stripes = look.Pattern == GarmentPattern.Stripes;
         for (int i = 0; i + 1 < side.Length; i++)
             Ring(side[i], side[i + 1], stripes && i % 2 == 1 ? look.Accent : texture && i % 2 == 0 ? look.Main * 0.9f : look.Main);
-        b.Add(MeshBuilder.Lathe([side[^1], V(0.075f, crownBase + 0.094f), V(0, crownBase + 0.1f)], look.Main, segments: 14));
+        b.Add(MeshBuilder.Lathe([side[^1], V(0.075f, crownBase + 0.094f), V(0, crownBase + 0.1f)], look.Main, segments));
         if (!stripes)
-            b.Add(MeshBuilder.Cylinder(0.1f, 0.024f, look.Accent, segments: 14).Translated(0, crownBase + 0.013f, 0));
+            b.Add(MeshBuilder.Cylinder(0.1f, 0.024f, look.Accent, segments).Translated(0, crownBase + 0.013f, 0));
         return b.ToMesh("hat");
     }
 

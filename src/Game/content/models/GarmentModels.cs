@@ -42,6 +42,7 @@ public static class GarmentModels
             if (Cache.TryGetValue((product, look), out var mesh)) return mesh;
         }
         var built = Build(product, look).Named($"{product} {look.ToString().ToLowerInvariant()}");
+        built = FarCopies.Attach(built, kind, GarmentLooks.Of(product), look == Look.Folded, kind == GarmentKind.CapF ? segments => Hat(product, GarmentLooks.Of(product), segments) : null);
         lock (Cache)
         {
             // Another thread may have built it meanwhile; keep the first so instances stay shared.
@@ -80,11 +81,11 @@ public static class GarmentModels
     }
 
     // The first women's cap is the sporty one: a short, drooping brim; the others are sun hats.
-    static MeshData Hat(ProductTypes product, GarmentLook look) => GarmentKinds.Number(product) switch
+    static MeshData Hat(ProductTypes product, GarmentLook look, int segments = 14) => GarmentKinds.Number(product) switch
     {
-        1 => Accessories.Hat(look, 0.125f, 0.012f),
-        2 => Accessories.Hat(look, 0.14f, 0),
-        3 => Accessories.Hat(look, 0.148f, 0),
-        _ => Accessories.Hat(look, 0.135f, 0.006f),
+        1 => Accessories.Hat(look, 0.125f, 0.012f, segments),
+        2 => Accessories.Hat(look, 0.14f, 0, segments),
+        3 => Accessories.Hat(look, 0.148f, 0, segments),
+        _ => Accessories.Hat(look, 0.135f, 0.006f, segments),
     };
 }

@@ -96,19 +96,22 @@ internal static class Tops
         return c.ToMesh("sweater hanging");
     }
 
-    public static MeshData Puffer(GarmentLook look)
+    /// <remarks>The far copy (<paramref name="quilted"/> false) runs its edges straight past the quilting's bumps.</remarks>
+    public static MeshData Puffer(GarmentLook look, bool quilted = true)
     {
+        int bumps = quilted ? 5 : 1;
+        float bulge = quilted ? PufferBulge : 0;
         var right = new List<Vector2> { V(0, -0.066f), V(0.07f, -0.058f), V(0.215f, -0.1f) };
-        right.AddRange(Scallop(V(0.215f, -0.1f), V(0.35f, -0.64f), 5, 0.014f));
+        right.AddRange(Scallop(V(0.215f, -0.1f), V(0.35f, -0.64f), bumps, bulge));
         right.Add(V(0.345f, -0.685f));
         right.Add(V(0.272f, -0.695f));
         right.Add(V(0.232f, -0.29f));
-        right.AddRange(Scallop(V(0.232f, -0.29f), V(0.24f, -0.7f), 5, 0.014f));
+        right.AddRange(Scallop(V(0.232f, -0.29f), V(0.24f, -0.7f), bumps, bulge));
         right.Add(V(0, -0.712f));
         var body = Outline.Mirror(right.ToArray());
         var c = Start(look, body, 0.11f);
         var sleeve = new List<Vector2> { V(0.215f, -0.1f) };
-        sleeve.AddRange(Scallop(V(0.215f, -0.1f), V(0.35f, -0.64f), 5, 0.014f));
+        sleeve.AddRange(Scallop(V(0.215f, -0.1f), V(0.35f, -0.64f), bumps, bulge));
         sleeve.AddRange([V(0.345f, -0.685f), V(0.272f, -0.695f), V(0.232f, -0.29f)]);
         if (look.Pattern == GarmentPattern.TwoTone)
         {
@@ -178,13 +181,17 @@ internal static class Tops
     }
 
     /// <summary>Points from a towards b (b included) bulging outwards n times: quilted panels.</summary>
+    /// <summary>How far the puffer's quilting bulges past its straight edges.</summary>
+    public const float PufferBulge = 0.014f;
+
     static IEnumerable<Vector2> Scallop(Vector2 a, Vector2 b, int n, float amplitude)
     {
         var d = b - a;
         var outward = Vector2.Normalize(new Vector2(-d.Y, d.X));
         for (int k = 0; k < n; k++)
         {
-            yield return a + d * ((k + 0.5f) / n) + outward * amplitude;
+            // Flat, the bump's top would be a corner on a straight edge (and a face of no area).
+            if (amplitude != 0) yield return a + d * ((k + 0.5f) / n) + outward * amplitude;
             yield return a + d * ((k + 1f) / n);
         }
     }
