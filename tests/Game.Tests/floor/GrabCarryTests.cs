@@ -106,6 +106,38 @@ public sealed class GrabCarryTests
         Assert.False(f.Button(AFPC_PlayerGrabber.CloseBoxAction).Visible);
     }
 
+    // Nothing packed in a shut box can be seen, so none of it is drawn; the lid opening shows it
+    // all again, and a garment that leaves the box is never left hidden.
+    [Fact]
+    public void A_shut_box_draws_none_of_its_garments_and_opening_it_shows_them()
+    {
+        using var f = FloorFixture.Create().Start();
+        var box = f.SpawnBox(ProductTypes.T_Shirt_M_1, Ahead);
+        f.StepSeconds(0.5f);
+        var garments = box.itemsHolder!.GetComponentsInChildren<Engine.Rendering.MeshRenderer>();
+        Assert.NotEmpty(garments);
+        Assert.All(garments, r => Assert.False(r.Visible));
+        var frame = new Engine.Rendering.RenderBatcher { FrustumCulling = false }.Build(Engine.Rendering.RenderWorld.Of(f.Scene), Engine.Rendering.RenderWorld.Of(f.Scene).MainCamera!, 16f / 9f);
+        Assert.DoesNotContain(frame.Opaque.SelectMany(g => g.Sources), garments.Contains);
+        Assert.Contains(frame.Opaque.SelectMany(g => g.Sources), r => r.Transform.IsChildOf(box.Transform) && !r.Transform.IsChildOf(box.itemsHolder.Transform));
+
+        f.PickUp(box);
+        f.Host.Input.Press(Key.F);
+        f.StepSeconds(0.5f);
+        Assert.All(garments, r => Assert.True(r.Visible));
+
+        f.Host.Input.Press(Key.F);
+        f.StepSeconds(0.5f);
+        Assert.All(garments, r => Assert.False(r.Visible));
+
+        var leaving = box.Product[0];
+        box.Product.RemoveAt(0);
+        leaving.Transform.SetParent(null);
+        f.Host.Step();
+        Assert.All(leaving.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(), r => Assert.True(r.Visible));
+        Assert.All(box.itemsHolder.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(), r => Assert.False(r.Visible));
+    }
+
     [Fact]
     public void A_box_without_a_lid_is_open_as_soon_as_it_is_picked_up()
     {
