@@ -37,18 +37,8 @@ public class FrameStatsTests
         }
         else Assert.Equal(50, root.GetProperty("frameMs").GetProperty("max").GetDouble());
     }
-}
 
-/// <summary>
-/// The collection counts and allocated bytes are the whole process's, so this runs with no other
-/// test beside it.
-/// </summary>
-[CollectionDefinition(nameof(ProcessGcCounters), DisableParallelization = true)]
-public sealed class ProcessGcCounters;
-
-[Collection(nameof(ProcessGcCounters))]
-public class FrameStatsGcTests
-{
+    // The counters are the whole process's: other tests running beside this one only add to them.
     [Fact]
     public void Collections_and_allocations_are_counted_per_frame()
     {
