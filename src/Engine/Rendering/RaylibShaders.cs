@@ -12,6 +12,12 @@ namespace Boutique.Engine.Rendering;
 internal sealed unsafe class RaylibLitShader : IDisposable
 {
     // FLAT is "flat" for faceted meshes: normal and colour come from each face's last corner.
+    // With CORNERS (faceted meshes drawn large) a face's sun and fill light, the same at every
+    // pixel, is worked out once at the face's corner: on a software renderer pixels are the
+    // larger cost where faces are big on screen, while far detail with many small faces stays
+    // lit per pixel, where corners would cost more. The room's lamps still blend across a face
+    // that reaches out of the room, as they do per pixel: the face's colour under them goes
+    // flat, the share smooth.
     const string Vertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -22,9 +28,14 @@ internal sealed unsafe class RaylibLitShader : IDisposable
         uniform vec3 indoorMin;
         uniform vec3 indoorMax;
         out vec3 fragWorld;
-        FLAT out vec3 fragNormal;
         FLAT out vec4 fragColor;
         out float fragIndoor;
+        #ifdef CORNERS
+        flat out vec3 fragLamps;
+        LIGHT
+        #else
+        FLAT out vec3 fragNormal;
+        #endif
         void main()
         {
             mat4 m = instanceTransform;
@@ -35,8 +46,19 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             // Cofactor matrix: the inverse transpose up to scale, far cheaper than inverse() per vertex.
             vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
             mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
-            fragNormal = cof * vertexNormal * sign(dot(c0, cross(c1, c2)));
-            fragColor = vertexColor * tint;
+            vec3 normal = cof * vertexNormal * sign(dot(c0, cross(c1, c2)));
+            vec4 color = vertexColor * tint;
+            #ifdef CORNERS
+            fragLamps = vec3(0.0);
+            if (unlit < 0.5)
+            {
+                fragLamps = color.rgb * indoorColor;
+                color.rgb *= sunAndFill(normalize(normal));
+            }
+            #else
+            fragNormal = normal;
+            #endif
+            fragColor = color;
             // Decided per vertex, not per pixel: a face is either in the lit room or out of it.
             vec3 inside = step(indoorMin, world.xyz) * step(world.xyz, indoorMax);
             fragIndoor = inside.x * inside.y * inside.z;
@@ -47,104 +69,26 @@ internal sealed unsafe class RaylibLitShader : IDisposable
     const string Fragment = """
         #version 330
         in vec3 fragWorld;
-        FLAT in vec3 fragNormal;
         FLAT in vec4 fragColor;
         in float fragIndoor;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
         uniform vec3 viewPos;
-        uniform float unlit;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
-        uniform vec3 indoorColor;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 color = fragColor.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                // A little wrap keeps faces turned slightly away from the sun from going dead flat.
-                float sun = clamp((dot(n, toSun) + 0.15) / 1.15, 0.0, 1.0);
-                vec3 fill = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-                color *= ambientColor + fill + sunColor * sun + indoorColor * fragIndoor;
-            }
-            if (fogParams.z > 0.5)
-            {
-                float f = clamp((distance(fragWorld, viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor, f);
-            }
-            finalColor = vec4(color, fragColor.a);
-        }
-        """;
-
-    // Faceted meshes drawn large: a face's sun and fill light is the same at every pixel, so it is
-    // worked out once at the face's corner. On a software renderer pixels are the larger cost
-    // where faces are big on screen; far detail with many small faces stays lit per pixel, where
-    // corners would cost more. The room's lamps still blend across a face that reaches out of the
-    // room, as they do per pixel: the face's colour under them goes flat, the share smooth.
-    const string CornerVertex = """
-        #version 330
-        layout(location = 0) in vec3 vertexPosition;
-        layout(location = 2) in vec3 vertexNormal;
-        layout(location = 3) in vec4 vertexColor;
-        layout(location = 6) in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec3 indoorMin;
-        uniform vec3 indoorMax;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
-        uniform float unlit;
-        uniform vec3 indoorColor;
-        out vec3 fragWorld;
-        flat out vec4 fragColor;
-        flat out vec3 fragLamps;
-        out float fragIndoor;
-        void main()
-        {
-            mat4 m = instanceTransform;
-            vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
-            vec4 color = vertexColor * tint;
-            fragLamps = vec3(0.0);
-            if (unlit < 0.5)
-            {
-                vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
-                mat3 cof = mat3(cross(c1, c2), cross(c2, c0), cross(c0, c1));
-                vec3 n = normalize(cof * vertexNormal * sign(dot(c0, cross(c1, c2))));
-                float sun = clamp((dot(n, toSun) + 0.15) / 1.15, 0.0, 1.0);
-                vec3 fill = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-                fragLamps = color.rgb * indoorColor;
-                color.rgb *= ambientColor + fill + sunColor * sun;
-            }
-            fragColor = color;
-            vec3 inside = step(indoorMin, world.xyz) * step(world.xyz, indoorMax);
-            fragIndoor = inside.x * inside.y * inside.z;
-            gl_Position = mvp * world;
-        }
-        """;
-
-    const string CornerFragment = """
-        #version 330
-        in vec3 fragWorld;
-        flat in vec4 fragColor;
+        #ifdef CORNERS
         flat in vec3 fragLamps;
-        in float fragIndoor;
-        uniform vec3 viewPos;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
+        #else
+        FLAT in vec3 fragNormal;
+        LIGHT
+        #endif
         out vec4 finalColor;
         void main()
         {
+            #ifdef CORNERS
             vec3 color = fragColor.rgb + fragLamps * fragIndoor;
+            #else
+            vec3 color = fragColor.rgb;
+            if (unlit < 0.5) color *= sunAndFill(normalize(fragNormal)) + indoorColor * fragIndoor;
+            #endif
             if (fogParams.z > 0.5)
             {
                 float f = clamp((distance(fragWorld, viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
@@ -153,6 +97,30 @@ internal sealed unsafe class RaylibLitShader : IDisposable
             finalColor = vec4(color, fragColor.a);
         }
         """;
+
+    // The light's uniforms and the sun and sky fill on a normal, in whichever stage lights.
+    const string Light = """
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform float unlit;
+        uniform vec3 indoorColor;
+        vec3 sunAndFill(vec3 n)
+        {
+            // A little wrap keeps faces turned slightly away from the sun from going dead flat.
+            float sun = clamp((dot(n, toSun) + 0.15) / 1.15, 0.0, 1.0);
+            vec3 fill = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            return ambientColor + fill + sunColor * sun;
+        }
+        """;
+
+    static string Source(string text, bool flat, bool corners)
+    {
+        var s = text.Replace("FLAT", flat ? "flat" : "").Replace("LIGHT", Light);
+        return corners ? s.Replace("#version 330\n", "#version 330\n#define CORNERS\n") : s;
+    }
 
     /// <summary>One compiled variant: interpolated (smooth) or per-face (flat) normal and colour.</summary>
     sealed class Program
@@ -163,10 +131,7 @@ internal sealed unsafe class RaylibLitShader : IDisposable
 
         public Program(bool flat, bool corners = false)
         {
-            string q = flat ? "flat" : "";
-            Shader = corners
-                ? Raylib.LoadShaderFromMemory(CornerVertex, CornerFragment)
-                : Raylib.LoadShaderFromMemory(Vertex.Replace("FLAT", q), Fragment.Replace("FLAT", q));
+            Shader = Raylib.LoadShaderFromMemory(Source(Vertex, flat, corners), Source(Fragment, flat, corners));
             if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
                 throw new InvalidOperationException("The lit shader did not compile (see the log above).");
             Mvp = Raylib.GetShaderLocation(Shader, "mvp");
