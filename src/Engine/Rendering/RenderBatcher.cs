@@ -79,12 +79,13 @@ public sealed class RenderBatcher
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var m = r.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.Bounds.Center, m);
-            if (FrustumCulling && !frustum.Intersects(center, mesh.BoundingRadius * MaxScale(m)))
+            float scale = MaxScale(m), radius = mesh.BoundingRadius * scale;
+            if (FrustumCulling && !frustum.Intersects(center, radius))
             {
                 f.CulledCount++;
                 continue;
             }
-            if (sight && !_sight.MaySee(mesh.Bounds, m, center, mesh.BoundingRadius * MaxScale(m)))
+            if (sight && !_sight.MaySee(mesh.Bounds, m, center, radius))
             {
                 f.CulledCount++;
                 continue;
@@ -92,7 +93,7 @@ public sealed class RenderBatcher
             if (!float.IsPositiveInfinity(DrawDistance) || (r.Detail && !float.IsPositiveInfinity(DetailDistance)))
             {
                 float d2 = Vector3.DistanceSquared(center, camPos);
-                float reach = DrawDistance + mesh.BoundingRadius * MaxScale(m);
+                float reach = DrawDistance + radius;
                 if (d2 > reach * reach)
                 {
                     f.CulledCount++;
@@ -113,15 +114,16 @@ public sealed class RenderBatcher
             }
             else
             {
-                var drawn = pixelPerMetre > 0 ? Coarsest(mesh, Vector3.Distance(center, camPos) * pixelPerMetre / MaxScale(m))
-                    : orthoPixel > 0 ? Coarsest(mesh, orthoPixel / MaxScale(m))
+                float distance = Vector3.Distance(center, camPos);
+                var drawn = pixelPerMetre > 0 ? Coarsest(mesh, distance * pixelPerMetre / scale)
+                    : orthoPixel > 0 ? Coarsest(mesh, orthoPixel / scale)
                     : mesh;
                 var key = new RenderGroupKey(drawn.SharedId, material.Unlit, material.TextureId ?? 0, mirrored);
                 var group = GroupFor(_opaque, f.OpaqueList, key, drawn);
                 group.Add(r, packed);
                 if (pixelsAcross > 0)
                 {
-                    float px = mesh.BoundingRadius * MaxScale(m) / MathF.Max(Vector3.Distance(center, camPos), camera.Near) * pixelsAcross;
+                    float px = radius / MathF.Max(distance, camera.Near) * pixelsAcross;
                     group.ScreenArea += MathF.PI * px * px;
                 }
             }
